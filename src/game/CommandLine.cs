@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Volley.Game;
+
+/// <summary>The program's options, read from its arguments.</summary>
+public sealed class CommandLine
+{
+    public string? Scene;
+    public int? Seed;
+    public string? CapturePath;
+    public int CaptureFrame = 60;
+    public int QuitAfterFrames;
+    public string? DataDirectory;
+    public bool Verbose;
+
+    public static CommandLine Parse(string[] args)
+    {
+        var line = new CommandLine();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{arg} needs a value");
+            int NextInt() => int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new ArgumentException($"{arg} needs a whole number");
+            switch (arg)
+            {
+                case "--scene": line.Scene = Next(); break;
+                case "--seed": line.Seed = NextInt(); break;
+                case "--capture": line.CapturePath = Next(); break;
+                case "--capture-frame": line.CaptureFrame = NextInt(); break;
+                case "--quit-after-frames": line.QuitAfterFrames = NextInt(); break;
+                case "--data-dir": line.DataDirectory = Next(); break;
+                case "--verbose": line.Verbose = true; break;
+                default: throw new ArgumentException($"unknown option {arg}");
+            }
+        }
+        return line;
+    }
+
+    public const string Usage =
+        "usage: Volley [--scene NAME] [--seed N] [--data-dir DIR] [--verbose]\n" +
+        "              [--capture FILE.png [--capture-frame N]] [--quit-after-frames N]";
+}

@@ -1,0 +1,37 @@
+using Volley.Game;
+using Volley.Game.Scenes;
+using Volley.Platform;
+using Volley.Platform.Desktop;
+
+CommandLine options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+if (options.Verbose) Log.MinimumLevel = LogLevel.Debug;
+var scenes = GameScenes.Create();
+string scene = options.Scene ?? GameScenes.StartScene;
+if (!scenes.Contains(scene))
+{
+    Console.Error.WriteLine($"no scene named '{scene}'; scenes: {string.Join(", ", scenes.Names)}");
+    return 2;
+}
+
+var desktop = new DesktopOptions
+{
+    StartScene = scene,
+    Seed = options.Seed ?? Environment.TickCount,
+    CapturePath = options.CapturePath,
+    CaptureFrame = options.CapturePath != null ? options.CaptureFrame : 0,
+    QuitAfterFrames = options.QuitAfterFrames,
+};
+using var game = new DesktopHost(scenes, desktop);
+game.Run();
+return 0;

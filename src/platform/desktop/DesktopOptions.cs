@@ -1,0 +1,17 @@
+namespace Volley.Platform.Desktop;
+
+/// <summary>How the window starts; filled from the command line.</summary>
+public sealed class DesktopOptions
+{
+    public string StartScene = "";
+    public int Seed = Environment.TickCount;
+    public int WindowWidth = 540;
+    public int WindowHeight = 960;
+
+    /// <summary>Saves the back buffer of this frame as PNG and quits (0: never).</summary>
+    public int CaptureFrame;
+    public string? CapturePath;
+
+    /// <summary>Quits after this many frames (0: never).</summary>
+    public int QuitAfterFrames;
+}

@@ -1,0 +1,75 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Volley.Platform.Desktop;
+
+/// <summary>Draws the world through the main camera into the letterboxed game picture, then the UI over it.</summary>
+internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
+{
+    private struct Entry
+    {
+        public int Order;
+        public int Sequence;
+        public Drawable Part;
+    }
+
+    private sealed class EntryOrder : IComparer<Entry>
+    {
+        public int Compare(Entry a, Entry b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    private static readonly EntryOrder order = new();
+    private readonly GraphicsDevice device;
+    private readonly PictureTextures textures;
+    private readonly WorldCanvas canvas;
+    private Entry[] entries = new Entry[256];
+
+    public DesktopRenderer(GraphicsDevice device)
+    {
+        this.device = device;
+        textures = new PictureTextures(device);
+        canvas = new WorldCanvas(new SpriteBatch(device), textures);
+    }
+
+    /// <summary>Where the game picture sits in the window's back buffer.</summary>
+    public Rectangle Picture { get; set; }
+
+    public void DrawFrame(Engine engine)
+    {
+        device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        device.Clear(Color.Black);
+        device.Viewport = new Viewport(Picture);
+        var camera = engine.MainCamera;
+        device.Clear(camera != null ? WorldCanvas.Premultiplied(camera.Background) : Color.Black);
+        if (camera != null) DrawWorld(engine, camera);
+    }
+
+    private void DrawWorld(Engine engine, Camera2D camera)
+    {
+        var drawables = engine.Drawables;
+        if (entries.Length < drawables.Count) entries = new Entry[drawables.Count * 2];
+        int n = 0;
+        for (int i = 0; i < drawables.Count; i++)
+        {
+            var d = drawables[i];
+            if (d.Node.State == NodeState.Gone || !d.Node.IsActive) continue;
+            entries[n++] = new Entry { Order = d.SortingOrder, Sequence = i, Part = d };
+        }
+        Array.Sort(entries, 0, n, order);
+
+        float pixelsPerUnit = Picture.Height / (2f * camera.OrthographicSize);
+        canvas.Begin(camera.Node.Position.XY, pixelsPerUnit, new Vector2(Picture.Width, Picture.Height));
+        for (int i = 0; i < n; i++)
+        {
+            entries[i].Part.Draw(canvas);
+            entries[i].Part = null!;
+        }
+        canvas.End();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        canvas.Batch.Dispose();
+    }
+}

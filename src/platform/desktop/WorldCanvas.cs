@@ -1,0 +1,73 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Volley.Platform.Desktop;
+
+/// <summary>
+/// Draws pictures with one SpriteBatch, switching between alpha and additive blending as the
+/// drawables ask; world units become pixels of the game picture through the main camera.
+/// </summary>
+internal sealed class WorldCanvas : IWorldCanvas
+{
+    private readonly SpriteBatch batch;
+    private readonly PictureTextures textures;
+    private bool open;
+    private bool openAdditive;
+    private Vec2 cameraCentre;
+    private float pixelsPerUnit;
+    private Vector2 pictureSize;
+
+    public WorldCanvas(SpriteBatch batch, PictureTextures textures)
+    {
+        this.batch = batch;
+        this.textures = textures;
+    }
+
+    public void Begin(Vec2 cameraCentre, float pixelsPerUnit, Vector2 pictureSize)
+    {
+        this.cameraCentre = cameraCentre;
+        this.pixelsPerUnit = pixelsPerUnit;
+        this.pictureSize = pictureSize;
+    }
+
+    public void End()
+    {
+        if (open) batch.End();
+        open = false;
+    }
+
+    /// <summary>World point to pixels of the picture, y down as the device draws.</summary>
+    public Vector2 ToPixels(Vec2 world) => new(
+        pictureSize.X * 0.5f + (world.x - cameraCentre.x) * pixelsPerUnit,
+        pictureSize.Y * 0.5f - (world.y - cameraCentre.y) * pixelsPerUnit);
+
+    public float PixelsPerUnit => pixelsPerUnit;
+
+    public void DrawPicture(Picture picture, Vec2 centre, float rotationDegrees, Vec2 size, Rgba tint, bool additive)
+    {
+        if (tint.a <= 0f && !additive) return;
+        Use(additive);
+        var texture = textures.Get(picture);
+        var scale = new Vector2(size.x * pixelsPerUnit / texture.Width, size.y * pixelsPerUnit / texture.Height);
+        batch.Draw(texture, ToPixels(centre), null, Premultiplied(tint), -rotationDegrees * MathF.PI / 180f,
+            new Vector2(texture.Width / 2f, texture.Height / 2f), scale, SpriteEffects.None, 0f);
+    }
+
+    /// <summary>Opens the batch with the wanted blending, closing the other one first.</summary>
+    public void Use(bool additive)
+    {
+        if (open && openAdditive == additive) return;
+        if (open) batch.End();
+        batch.Begin(SpriteSortMode.Deferred, additive ? BlendState.Additive : BlendState.AlphaBlend, SamplerState.LinearClamp);
+        open = true;
+        openAdditive = additive;
+    }
+
+    public SpriteBatch Batch => batch;
+
+    public static Color Premultiplied(Rgba c)
+    {
+        float a = Math.Clamp(c.a, 0f, 1f);
+        return new Color(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a);
+    }
+}

@@ -1,0 +1,67 @@
+using Microsoft.Xna.Framework.Input;
+
+namespace Volley.Platform;
+
+/// <summary>
+/// Runs the real frame loop without a window: a fixed frame delta, a scripted pointer and keys,
+/// a seeded random source. Tests and the autoplay mode step it frame by frame.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private bool held;
+    private Vec2 position;
+
+    public HeadlessHost(SceneRegistry scenes, string startScene, int seed = 1, float frameDelta = 1f / 60f, ScreenSize? screen = null)
+    {
+        Engine = new Engine(scenes, seed);
+        if (screen is { } s) Engine.Screen = s;
+        FrameDelta = frameDelta;
+        Engine.Start(startScene);
+    }
+
+    public Engine Engine { get; }
+    public float FrameDelta { get; set; }
+
+    /// <summary>Runs one frame with the pointer as last scripted.</summary>
+    public void Step()
+    {
+        Engine.Input.SetPointer(held, position);
+        Engine.Frame(FrameDelta);
+    }
+
+    public void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Steps until the condition holds (checked after each frame); false if the frame limit came first.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            Step();
+            if (condition()) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Steps frames until at least the given game seconds have passed.</summary>
+    public void StepSeconds(float seconds)
+    {
+        float end = Engine.Time.GameSeconds + seconds - 1e-5f;
+        int guard = 0;
+        while (Engine.Time.GameSeconds < end && guard++ < 10_000_000) Step();
+    }
+
+    // ---- The scripted pointer, in screen pixels (bottom-left origin, y up) ----
+
+    public void PointerDown(Vec2 at) { held = true; position = at; }
+    public void PointerMove(Vec2 to) { position = to; }
+    public void PointerUp() { held = false; }
+
+    /// <summary>Presses the pointer at a world point, through the main camera.</summary>
+    public void PointerDownAtWorld(Vec2 world) => PointerDown(Engine.WorldToScreen(world));
+
+    /// <summary>The key goes down in the next frame.</summary>
+    public void PressKey(Keys key) => Engine.Input.PressKey(key);
+}

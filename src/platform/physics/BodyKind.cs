@@ -1,0 +1,3 @@
+namespace Volley.Platform;
+
+public enum BodyKind { Dynamic, Kinematic, Static }

@@ -1,0 +1,71 @@
+using System.Collections;
+
+namespace Volley.Platform;
+
+/// <summary>
+/// A unit of game logic on a node. The engine calls the hooks at fixed moments of the frame:
+/// <list type="number">
+/// <item>Input is sampled and UI pointer events are dispatched (<see cref="onPress"/>, <see cref="onRelease"/>,
+/// <see cref="onHoverEnter"/>, <see cref="onHoverExit"/>, <see cref="onTap"/>).</item>
+/// <item><see cref="onBegin"/> for every script that has not begun, in creation order.</item>
+/// <item>For each whole fixed physics step due: <see cref="onPhysicsStep"/> of every active script,
+/// <see cref="onBegin"/> of scripts those created, the physics step, the recorded overlaps (<see cref="onOverlap"/>) and contacts (<see cref="onContact"/>),
+/// then <see cref="onBegin"/> of scripts created meanwhile.</item>
+/// <item><see cref="onFrame"/> of every active script, with the scaled frame delta.</item>
+/// <item>Delayed calls and waiting routines that are due in scaled game time.</item>
+/// <item>Animations advance, the UI lays itself out, the frame is drawn.</item>
+/// <item>Nodes destroyed during the frame are removed; a requested scene load replaces the scene.</item>
+/// </list>
+/// <see cref="onCreate"/> runs when the node is created (with its scene or from a template), before
+/// anything else; <see cref="onEnabled"/> right after it when the node is active, and again whenever the
+/// node becomes active. Hooks run only on live, active nodes; once a node is destroyed, none of its hooks run.
+/// </summary>
+public abstract class NodeScript : NodePart
+{
+    internal bool begun;
+    internal bool created;
+
+    public virtual void onCreate() { }
+    public virtual void onBegin() { }
+    public virtual void onFrame(float deltaTime) { }
+    public virtual void onPhysicsStep(float stepTime) { }
+    public virtual void onContact(Contact2D contact) { }
+    public virtual void onOverlap(Collider2D other) { }
+    public virtual void onEnabled() { }
+    public virtual void onPress(PointerEvent pointer) { }
+    public virtual void onRelease(PointerEvent pointer) { }
+    public virtual void onHoverEnter(PointerEvent pointer) { }
+    public virtual void onHoverExit(PointerEvent pointer) { }
+    public virtual void onTap(PointerEvent pointer) { }
+
+    internal void ResetLifecycle() { begun = false; created = false; }
+
+    /// <summary>Whether the script has had its onBegin.</summary>
+    public bool HasBegun => begun;
+
+    // ---- Services for scripts: the current engine's, reached without ceremony ----
+
+    protected static Engine Engine => Engine.Current;
+    protected static GameTime Time => Engine.Current.Time;
+    protected static GameRandom Random => Engine.Current.Random;
+    protected static InputState Input => Engine.Current.Input;
+
+    /// <summary>The live node with the name, or null.</summary>
+    protected static SceneNode? Find(string name) => Engine.Current.Find(name);
+
+    /// <summary>Creates a copy of the template at a world position and rotation, at the top level.</summary>
+    protected static SceneNode Create(SceneNode template, Vec3 position, Quat rotation) =>
+        Engine.Current.Create(template, position, rotation);
+
+    /// <summary>Creates a copy of the template with the template's own transform, at the top level.</summary>
+    protected static SceneNode Create(SceneNode template) => Engine.Current.Create(template);
+
+    /// <summary>Destroys the node and its subtree at the end of the frame.</summary>
+    protected static void Destroy(SceneNode? node) => Engine.Current.Destroy(node);
+
+    /// <summary>Runs the script's parameterless operation of that name after the delay in scaled game time.</summary>
+    public void Invoke(string methodName, float delay) => Engine.Current.Deferred.Invoke(this, methodName, delay);
+
+    /// <summary>Starts a waiting routine that runs its first part now and ends with this script's node.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Engine.Current.Deferred.Start(this, routine);
+}
