@@ -91,6 +91,7 @@ public sealed class PhysicsWorld2D
 
     internal void AttachCollider(Collider2D collider)
     {
+        if (collider.Handle != null) return; // its body, attached first, already took it
         var owner = collider.Node.GetInParents<Body2D>();
         if (owner == null) AddFixture(StaticLinkFor(collider.Node), collider);
         else if (owner.Link != null) AddFixture(owner.Link, collider);

@@ -1,0 +1,84 @@
+using Volley.Platform;
+using Xunit;
+
+namespace Volley.Platform.Tests.Scene;
+
+public class FrameOrderTests
+{
+    /// <summary>Creates a copy of a recorder template from the hook named in CreateIn, once.</summary>
+    private sealed class Spawner : Recorder
+    {
+        public SceneNode? Template;
+        public string CreateIn = "";
+        private bool done;
+
+        private void Spawn(string hook)
+        {
+            if (done || hook != CreateIn) return;
+            done = true;
+            Note("spawns");
+            Create(Template!);
+        }
+
+        public override void onPhysicsStep(float stepTime) { base.onPhysicsStep(stepTime); Spawn("step"); }
+        public override void onFrame(float deltaTime) { base.onFrame(deltaTime); Spawn("frame"); }
+    }
+
+    private static SceneNode RecorderTemplate(string tag)
+    {
+        var t = new SceneNode("child");
+        t.AddPart(new Recorder { Tag = tag });
+        return t;
+    }
+
+    [Fact]
+    public void Scene_scripts_are_created_enabled_begun_then_stepped_and_framed()
+    {
+        var host = TestWorld.Start(s =>
+        {
+            s.Add("a").AddPart(new Recorder { Tag = "a" });
+            s.Add("b").AddPart(new Recorder { Tag = "b" });
+        });
+        // Creation happens when the scene loads, before any frame.
+        Assert.Equal(new[] { "a:create", "b:create", "a:enabled", "b:enabled" }, TestWorld.Events);
+
+        TestWorld.Events.Clear();
+        host.FrameDelta = 0.02f; // exactly one physics step per frame
+        host.Step();
+        Assert.Equal(new[] { "a:begin", "b:begin", "a:step", "b:step", "a:frame", "b:frame" }, TestWorld.Events);
+    }
+
+    [Theory]
+    [InlineData("frame", new[] { "p:begin", "p:step", "p:frame", "p:spawns", "c:create", "c:enabled",
+                                 "c:begin", "p:step", "c:step", "p:frame", "c:frame" })]
+    [InlineData("step", new[] { "p:begin", "p:step", "p:spawns", "c:create", "c:enabled", "c:begin",
+                                "p:frame", "c:frame", "p:step", "c:step", "p:frame", "c:frame" })]
+    public void A_node_created_in_a_hook_begins_before_its_first_step_or_frame(string createIn, string[] expected)
+    {
+        var template = RecorderTemplate("c");
+        var host = TestWorld.Start(s => s.Add("p").AddPart(new Spawner { Tag = "p", Template = template, CreateIn = createIn }));
+        host.FrameDelta = 0.02f;
+        TestWorld.Events.Clear();
+        host.Step(2);
+        Assert.Equal(expected, TestWorld.Events);
+    }
+
+    [Fact]
+    public void Inactive_scripts_wait_to_begin_until_their_node_is_active()
+    {
+        SceneNode? node = null;
+        var host = TestWorld.Start(s =>
+        {
+            node = s.Add("sleeper");
+            node.AddPart(new Recorder { Tag = "s" });
+            node.SetActive(false);
+        });
+        host.Step(3);
+        Assert.Equal(new[] { "s:create" }, TestWorld.Events);
+
+        node!.SetActive(true);
+        host.Step();
+        Assert.Equal(new[] { "s:create", "s:enabled", "s:begin" }, TestWorld.Events.Take(3));
+        Assert.Contains("s:frame", TestWorld.Events);
+    }
+}
