@@ -1,0 +1,87 @@
+using System.Diagnostics;
+
+namespace Volley.Game.Tests.Window;
+
+/// <summary>
+/// An X display for the window tests: the one the environment names, or an Xvfb started here
+/// (720x1280, tall enough for the portrait window). Without either, the tests are skipped with the
+/// reason, except under CI=true, where they must run.
+/// </summary>
+public sealed class WindowDisplay : IDisposable
+{
+    private Process? xvfb;
+
+    public WindowDisplay()
+    {
+        string? existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing) && File.Exists(SocketOf(existing)))
+        {
+            Name = existing;
+            return;
+        }
+        string? server = FindOnPath("Xvfb");
+        if (server == null)
+        {
+            Unavailable = "no X display and no Xvfb on PATH (apt-get install xvfb)";
+            return;
+        }
+        for (int n = 90 + Environment.ProcessId % 100; n < 400; n++)
+        {
+            string name = $":{n}";
+            if (File.Exists(SocketOf(name)) || File.Exists($"/tmp/.X{n}-lock")) continue;
+            var start = new ProcessStartInfo(server, $"{name} -screen 0 720x1280x24 -nolisten tcp -noreset")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            xvfb = Process.Start(start)!;
+            xvfb.ErrorDataReceived += (_, _) => { };
+            xvfb.BeginErrorReadLine();
+            xvfb.BeginOutputReadLine();
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < until && !xvfb.HasExited && !File.Exists(SocketOf(name))) Thread.Sleep(50);
+            if (File.Exists(SocketOf(name)) && !xvfb.HasExited)
+            {
+                Name = name;
+                return;
+            }
+            if (!xvfb.HasExited) xvfb.Kill();
+            xvfb = null;
+        }
+        Unavailable = "Xvfb did not start";
+    }
+
+    /// <summary>The display name (":99"), or null when there is none.</summary>
+    public string? Name { get; }
+
+    /// <summary>Why there is no display.</summary>
+    public string? Unavailable { get; }
+
+    public static bool MustRun => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    private static string SocketOf(string display)
+    {
+        string number = display.TrimStart(':').Split('.')[0];
+        return $"/tmp/.X11-unix/X{number}";
+    }
+
+    public static string? FindOnPath(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            string candidate = Path.Combine(dir, program);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (xvfb is { HasExited: false })
+        {
+            xvfb.Kill();
+            xvfb.WaitForExit(5000);
+        }
+        xvfb?.Dispose();
+    }
+}
