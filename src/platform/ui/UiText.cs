@@ -4,6 +4,7 @@ namespace Volley.Platform;
 /// A text in its rectangle, drawn with the shipped font: em size in canvas units, colour, alignment,
 /// wrapping, overflow and rich-text colour tags (see <see cref="TextLayout"/> for how it is laid out).
 /// The layout is redone at the UI's layout step when the text, a setting or the rectangle changed.
+/// Texts let the pointer through unless <see cref="UiGraphic.RaycastTarget"/> is turned on.
 /// </summary>
 public class UiText : UiGraphic
 {
