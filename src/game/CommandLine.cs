@@ -12,6 +12,8 @@ public sealed class CommandLine
     public int QuitAfterFrames;
     public string? DataDirectory;
     public bool Verbose;
+    public int? WindowWidth;
+    public int? WindowHeight;
 
     public static CommandLine Parse(string[] args)
     {
@@ -30,6 +32,16 @@ public sealed class CommandLine
                 case "--quit-after-frames": line.QuitAfterFrames = NextInt(); break;
                 case "--data-dir": line.DataDirectory = Next(); break;
                 case "--verbose": line.Verbose = true; break;
+                case "--window":
+                    {
+                        var parts = Next().Split('x');
+                        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w) ||
+                            !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) || w < 1 || h < 1)
+                            throw new ArgumentException($"{arg} needs a size like 540x960");
+                        line.WindowWidth = w;
+                        line.WindowHeight = h;
+                        break;
+                    }
                 default: throw new ArgumentException($"unknown option {arg}");
             }
         }
@@ -37,6 +49,6 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "usage: Volley [--scene NAME] [--seed N] [--data-dir DIR] [--verbose]\n" +
+        "usage: Volley [--scene NAME] [--seed N] [--data-dir DIR] [--verbose] [--window WxH]\n" +
         "              [--capture FILE.png [--capture-frame N]] [--quit-after-frames N]";
 }

@@ -32,6 +32,7 @@ var desktop = new DesktopOptions
     CaptureFrame = options.CapturePath != null ? options.CaptureFrame : 0,
     QuitAfterFrames = options.QuitAfterFrames,
 };
+if (options.WindowWidth is int ww && options.WindowHeight is int wh) (desktop.WindowWidth, desktop.WindowHeight) = (ww, wh);
 using var game = new DesktopHost(scenes, desktop);
 game.Run();
 return 0;

@@ -4,7 +4,8 @@ namespace Volley.Game.Scenes;
 
 /// <summary>
 /// A small scene that shows the renderer at work: a dark-blue field, a red disc in the middle,
-/// a green square turning above it and a yellow ring below. The window smoke test looks for exactly these.
+/// a green square turning above it and a yellow ring below. The window smoke test looks for exactly these;
+/// the demo canvas keeps to strips at the top and bottom, clear of them.
 /// </summary>
 public static class DemoScene
 {
@@ -27,5 +28,7 @@ public static class DemoScene
         var ring = scene.Add("YellowRing");
         ring.LocalPosition = new Vec3(0, -4, 0);
         ring.AddPart(new Sprite { Picture = Picture.Ring, Color = new Rgba(1, 1, 0), Size = new Vec2(3, 3) });
+
+        DemoCanvas.Build(scene);
     }
 }

@@ -22,6 +22,7 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
     private readonly GraphicsDevice device;
     private readonly PictureTextures textures;
     private readonly WorldCanvas canvas;
+    private readonly UiCanvasRenderer ui;
     private Entry[] entries = new Entry[256];
 
     public DesktopRenderer(GraphicsDevice device)
@@ -29,6 +30,7 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
         this.device = device;
         textures = new PictureTextures(device);
         canvas = new WorldCanvas(new SpriteBatch(device), textures);
+        ui = new UiCanvasRenderer(canvas.Batch, textures);
     }
 
     /// <summary>Where the game picture sits in the window's back buffer.</summary>
@@ -42,6 +44,7 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
         var camera = engine.MainCamera;
         device.Clear(camera != null ? WorldCanvas.Premultiplied(camera.Background) : Color.Black);
         if (camera != null) DrawWorld(engine, camera);
+        ui.Draw(engine, Picture.Height);
     }
 
     private void DrawWorld(Engine engine, Camera2D camera)

@@ -1,0 +1,52 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Volley.Platform.Desktop;
+
+/// <summary>Draws the canvases over the world, in screen space, with one SpriteBatch.</summary>
+internal sealed class UiCanvasRenderer : IUiCanvas
+{
+    private readonly SpriteBatch batch;
+    private readonly PictureTextures textures;
+    private float pictureHeight;
+
+    public UiCanvasRenderer(SpriteBatch batch, PictureTextures textures)
+    {
+        this.batch = batch;
+        this.textures = textures;
+    }
+
+    /// <summary>Draws the engine's UI into the current viewport (the game picture).</summary>
+    public void Draw(Engine engine, float pictureHeight)
+    {
+        if (engine.Ui is not UiSystem ui || ui.Canvases.Count == 0) return;
+        this.pictureHeight = pictureHeight;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        ui.Draw(this);
+        batch.End();
+    }
+
+    public void DrawPicture(Picture picture, Vec2 origin, Vec2 size, Vec2 uvMin, Vec2 uvMax, Rgba color)
+    {
+        var texture = textures.Get(picture);
+        int tw = texture.Width, th = texture.Height;
+        var source = new Rectangle(
+            (int)MathF.Round(uvMin.x * tw), (int)MathF.Round((1f - uvMax.y) * th),
+            Math.Max(1, (int)MathF.Round((uvMax.x - uvMin.x) * tw)), Math.Max(1, (int)MathF.Round((uvMax.y - uvMin.y) * th)));
+        var topLeft = new Vector2(origin.x, pictureHeight - (origin.y + size.y));
+        var scale = new Vector2(size.x / source.Width, size.y / source.Height);
+        batch.Draw(texture, topLeft, source, WorldCanvas.Premultiplied(color), 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+    }
+
+    public void DrawCharacter(string text, int index, int fontPixelSize, Vec2 penTop, float scale, Rgba color)
+    {
+        var font = GameFont.At(fontPixelSize);
+        if (font == null) return;
+        int length = char.IsHighSurrogate(text[index]) && index + 1 < text.Length ? 2 : 1;
+        var at = new Vector2(penTop.x, pictureHeight - penTop.y);
+        // Whole pixels keep glyphs drawn at their own size sharp.
+        if (MathF.Abs(scale - 1f) < 1e-3f) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+        font.DrawText(batch, new StringSegment(text, index, length), at, WorldCanvas.Premultiplied(color), 0f, Vector2.Zero, new Vector2(scale, scale));
+    }
+}

@@ -1,0 +1,113 @@
+using Volley.Platform;
+using Xunit;
+
+namespace Volley.Platform.Tests.UI;
+
+public class PointerDispatchTests
+{
+    [Fact]
+    public void The_topmost_element_gets_the_press_and_it_bubbles_to_its_ancestors_only()
+    {
+        var ui = UiScene.Build(s =>
+        {
+            s.Box("Below", 100, 100, 200, 200);
+            var panel = s.Box("Panel", 50, 50, 400, 400);
+            s.Box("Top", 150, 150, 100, 100, panel);
+        });
+        ui.Move(10, 10);
+        ui.Log.Clear();
+
+        ui.Press(160, 160);
+        Assert.Equal(new[] { "Top:enter", "Panel:enter", "Top:press", "Panel:press" }, ui.Log);
+
+        ui.Log.Clear();
+        ui.Release();
+        Assert.Equal(new[] { "Top:release", "Panel:release", "Top:tap", "Panel:tap" }, ui.Log);
+        Assert.Equal("Top", UiSystem.Of(ui.Host.Engine)!.HitNode!.Name);
+    }
+
+    [Fact]
+    public void A_hidden_group_takes_no_input_and_lets_it_through_while_a_non_interactable_one_swallows_it()
+    {
+        UiGroup group = null!;
+        var ui = UiScene.Build(s =>
+        {
+            s.Box("Below", 0, 0, 540, 960);
+            var panel = s.Box("Panel", 100, 100, 300, 300);
+            group = panel.AddPart(new UiGroup());
+            group.Hide();
+            s.Box("Child", 150, 150, 100, 100, panel);
+        });
+
+        ui.Press(200, 200);
+        ui.Release();
+        Assert.DoesNotContain(ui.Log, e => e.StartsWith("Panel") || e.StartsWith("Child"));
+        Assert.Contains("Below:press", ui.Log);
+
+        ui.Log.Clear();
+        group.BlocksInput = true; // shown but not interactable: caught, and nobody is told
+        ui.Press(200, 200);
+        ui.Release();
+        Assert.DoesNotContain(ui.Log, e => !e.EndsWith("exit"));
+
+        ui.Log.Clear();
+        group.Show();
+        ui.Press(200, 200);
+        Assert.Equal(new[] { "Child:enter", "Panel:enter", "Child:press", "Panel:press" }, ui.Log);
+    }
+
+    [Theory]
+    [InlineData(150, 150, 160, 160, 1)]   // down and up on the button
+    [InlineData(150, 150, 400, 400, 0)]   // slid off before letting go
+    [InlineData(400, 400, 150, 150, 0)]   // pressed elsewhere, let go on it
+    [InlineData(105, 105, 190, 190, 1)]   // pressed on its label, let go on the button itself
+    public void A_button_clicks_only_when_pressed_and_released_over_it(float downX, float downY, float upX, float upY, int clicks)
+    {
+        UiButton button = null!;
+        var ui = UiScene.Build(s =>
+        {
+            var node = s.Box("Button", 100, 100, 100, 100);
+            button = node.AddPart(new UiButton());
+            s.Box("Label", 100, 100, 20, 20, node);
+        });
+        int count = 0;
+        button.Clicked += _ => count++;
+
+        ui.Press(downX, downY);
+        ui.Move(upX, upY);
+        ui.Release();
+        Assert.Equal(clicks, count);
+    }
+
+    [Fact]
+    public void The_slider_follows_a_drag_that_started_on_it_until_release()
+    {
+        UiSlider slider = null!;
+        UiImage fill = null!;
+        var ui = UiScene.Build(s =>
+        {
+            var node = s.Box("Slider", 100, 100, 200, 20);
+            fill = s.Box("Fill", 100, 100, 200, 20, node).Get<UiImage>()!;
+            fill.Fill = ImageFill.Horizontal;
+            slider = node.AddPart(new UiSlider { FillImage = fill });
+        });
+        var seen = new List<float>();
+        slider.ValueChanged += seen.Add;
+
+        ui.Press(150, 110);
+        Assert.Equal(0.25f, slider.Value, 4);
+        ui.Move(250, 500);        // off the slider but still held
+        Assert.Equal(0.75f, slider.Value, 4);
+        ui.Move(900, 110);
+        Assert.Equal(1f, slider.Value);
+        ui.Release();
+        ui.Move(100, 110);        // no longer held
+        Assert.Equal(1f, slider.Value);
+        Assert.Equal(1f, fill.FillAmount);
+        Assert.Equal(new[] { 0.25f, 0.75f, 1f }, seen.Select(v => MathF.Round(v, 4)));
+
+        ui.Press(50, 50);         // pressing elsewhere does not move it
+        ui.Move(150, 110);
+        Assert.Equal(1f, slider.Value);
+    }
+}
