@@ -34,6 +34,11 @@ public static class SoundLibrary
         {
             bytes = File.ReadAllBytes(file);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            Log.Error($"sound '{resourcePath}' is missing (no file {file}); it will not play");
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"sound '{resourcePath}' cannot be read from {file} ({e.Message}); it will not play");
