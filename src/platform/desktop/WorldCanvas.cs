@@ -18,6 +18,17 @@ internal sealed class WorldCanvas : IWorldCanvas
     private float pixelsPerUnit;
     private Vector2 pictureSize;
 
+    // Textures and tints are premultiplied, so light adds as it is; the stock additive state would
+    // multiply by alpha a second time and leave soft glows faint.
+    private static readonly BlendState addLight = new()
+    {
+        Name = "AddPremultiplied",
+        ColorSourceBlend = Blend.One,
+        AlphaSourceBlend = Blend.One,
+        ColorDestinationBlend = Blend.One,
+        AlphaDestinationBlend = Blend.One,
+    };
+
     public WorldCanvas(SpriteBatch batch, PictureTextures textures)
     {
         this.batch = batch;
@@ -82,7 +93,7 @@ internal sealed class WorldCanvas : IWorldCanvas
     {
         if (open && openAdditive == additive) return;
         if (open) batch.End();
-        batch.Begin(SpriteSortMode.Deferred, additive ? BlendState.Additive : BlendState.AlphaBlend, SamplerState.LinearClamp);
+        batch.Begin(SpriteSortMode.Deferred, additive ? addLight : BlendState.AlphaBlend, SamplerState.LinearClamp);
         open = true;
         openAdditive = additive;
     }

@@ -9,7 +9,7 @@ namespace Volley.Platform;
 /// </para>
 /// <list type="number">
 /// <item>a halo: the soft <see cref="Picture.Glow"/> centred on the node, rotated with it, sized
-/// (1.5 + 0.5 × min(I, 4)) times the sprite's drawn size, tinted h (alpha 1);</item>
+/// (2.5 + 0.5 × min(I, 4)) times the sprite's drawn size, tinted h (alpha 1);</item>
 /// <item>when I &gt; 1, a core: the sprite's own picture again at its own size, tinted h × min(I − 1, 1),
 /// which washes the sprite itself towards its glow colour.</item>
 /// </list>
@@ -19,7 +19,7 @@ namespace Volley.Platform;
 /// </summary>
 public class Sprite : Drawable
 {
-    public const float HaloBase = 1.5f;
+    public const float HaloBase = 2.5f;
     public const float HaloGrowth = 0.5f;
     public const float MaxGlowIntensity = 4f;
 

@@ -19,11 +19,11 @@ public class SpriteGlowTests
     public static TheoryData<Rgba, float, float[], float[]?> Cases => new()
     {
         // emission, halo size factor, halo tint (r, g, b, a), core tint or none
-        { new Rgba(0.5f, 0.25f, 0f, 1f), 1.75f, new[] { 0.5f, 0.25f, 0f, 1f }, null },
-        { new Rgba(1f, 1f, 1f, 0f), 2f, new[] { 1f, 1f, 1f, 1f }, null },
-        { new Rgba(2f, 1f, -3f, 1f), 2.5f, new[] { 1f, 0.5f, 0f, 1f }, new[] { 1f, 0.5f, 0f, 1f } },
-        { new Rgba(1.5f, 0.3f, 0.3f, 1f), 2.25f, new[] { 1f, 0.2f, 0.2f, 1f }, new[] { 0.5f, 0.1f, 0.1f, 1f } },
-        { new Rgba(8f, 0f, 0f, 1f), 3.5f, new[] { 1f, 0f, 0f, 1f }, new[] { 1f, 0f, 0f, 1f } },
+        { new Rgba(0.5f, 0.25f, 0f, 1f), 2.75f, new[] { 0.5f, 0.25f, 0f, 1f }, null },
+        { new Rgba(1f, 1f, 1f, 0f), 3f, new[] { 1f, 1f, 1f, 1f }, null },
+        { new Rgba(2f, 1f, -3f, 1f), 3.5f, new[] { 1f, 0.5f, 0f, 1f }, new[] { 1f, 0.5f, 0f, 1f } },
+        { new Rgba(1.5f, 0.3f, 0.3f, 1f), 3.25f, new[] { 1f, 0.2f, 0.2f, 1f }, new[] { 0.5f, 0.1f, 0.1f, 1f } },
+        { new Rgba(8f, 0f, 0f, 1f), 4.5f, new[] { 1f, 0f, 0f, 1f }, new[] { 1f, 0f, 0f, 1f } },
     };
 
     [Theory]
