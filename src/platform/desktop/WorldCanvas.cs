@@ -1,3 +1,4 @@
+using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -16,6 +17,17 @@ internal sealed class WorldCanvas : IWorldCanvas
     private Vec2 cameraCentre;
     private float pixelsPerUnit;
     private Vector2 pictureSize;
+
+    // Textures and tints are premultiplied, so light adds as it is; the stock additive state would
+    // multiply by alpha a second time and leave soft glows faint.
+    private static readonly BlendState addLight = new()
+    {
+        Name = "AddPremultiplied",
+        ColorSourceBlend = Blend.One,
+        AlphaSourceBlend = Blend.One,
+        ColorDestinationBlend = Blend.One,
+        AlphaDestinationBlend = Blend.One,
+    };
 
     public WorldCanvas(SpriteBatch batch, PictureTextures textures)
     {
@@ -53,12 +65,35 @@ internal sealed class WorldCanvas : IWorldCanvas
             new Vector2(texture.Width / 2f, texture.Height / 2f), scale, SpriteEffects.None, 0f);
     }
 
+    // Text is rasterised at a few fixed sizes and scaled to the wanted one, so that a text whose size
+    // animates every frame does not make a new font (and glyph atlas entries) every frame.
+    private static readonly int[] fontSizes = { 8, 12, 16, 24, 32, 48, 64, 96, 128 };
+
+    public void DrawText(string text, Vec2 centre, float rotationDegrees, Vec2 characterSize, Rgba colour)
+    {
+        if (text.Length == 0 || colour.a <= 0f) return;
+        float wanted = characterSize.y * pixelsPerUnit;
+        if (wanted <= 0f) return;
+        int rasterSize = fontSizes[^1];
+        foreach (int s in fontSizes)
+            if (s >= wanted) { rasterSize = s; break; }
+        var font = GameFont.At(rasterSize);
+        if (font == null) return;
+        Use(false);
+        int lines = 1;
+        foreach (char c in text) if (c == '\n') lines++;
+        var measured = font.MeasureString(text);
+        var origin = new Vector2(measured.X / 2f, lines * font.LineHeight / 2f);
+        var scale = new Vector2(characterSize.x * pixelsPerUnit / rasterSize, wanted / rasterSize);
+        font.DrawText(batch, text, ToPixels(centre), Premultiplied(colour), -rotationDegrees * MathF.PI / 180f, origin, scale);
+    }
+
     /// <summary>Opens the batch with the wanted blending, closing the other one first.</summary>
     public void Use(bool additive)
     {
         if (open && openAdditive == additive) return;
         if (open) batch.End();
-        batch.Begin(SpriteSortMode.Deferred, additive ? BlendState.Additive : BlendState.AlphaBlend, SamplerState.LinearClamp);
+        batch.Begin(SpriteSortMode.Deferred, additive ? addLight : BlendState.AlphaBlend, SamplerState.LinearClamp);
         open = true;
         openAdditive = additive;
     }

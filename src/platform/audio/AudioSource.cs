@@ -1,0 +1,94 @@
+using Microsoft.Xna.Framework.Audio;
+
+namespace Volley.Platform;
+
+/// <summary>
+/// Plays sounds at its node: <see cref="Clip"/> is a resource path ("Sound/32" is assets/Sound/32.wav) and
+/// <see cref="Play()"/> starts it from the beginning. A missing file, or a machine without sound, plays nothing
+/// and never throws (see <see cref="SoundLibrary"/>). Volumes multiply with <see cref="AudioListener.Volume"/>.
+/// </summary>
+public sealed class AudioSource : NodePart
+{
+    public string? Clip;
+
+    /// <summary>0..1.</summary>
+    public float Volume = 1f;
+
+    public bool Loop;
+    public bool PlayOnCreate;
+
+    private SoundEffectInstance? instance;
+    private SoundEffect? instanceSound;
+
+    /// <summary>Plays <see cref="Clip"/> from its start, cutting off what this source was playing.</summary>
+    public void Play()
+    {
+        if (string.IsNullOrEmpty(Clip)) return;
+        var sound = SoundLibrary.Get(Clip);
+        if (sound == null) return;
+        try
+        {
+            if (instance == null || instanceSound != sound)
+            {
+                instance?.Dispose();
+                instance = sound.CreateInstance();
+                instanceSound = sound;
+            }
+            instance.Stop();
+            instance.IsLooped = Loop;
+            instance.Volume = Math.Clamp(Volume, 0f, 1f);
+            instance.Play();
+        }
+        catch (Exception e) when (SoundLibrary.Handled(e)) { }
+    }
+
+    /// <summary>Sets the clip and plays it.</summary>
+    public void Play(string resourcePath)
+    {
+        Clip = resourcePath;
+        Play();
+    }
+
+    /// <summary>Plays a sound over whatever this source plays, leaving <see cref="Clip"/> alone.</summary>
+    public void PlayOneShot(string resourcePath, float volumeScale = 1f)
+    {
+        var sound = SoundLibrary.Get(resourcePath);
+        if (sound == null) return;
+        try { sound.Play(Math.Clamp(Volume * volumeScale, 0f, 1f), 0f, 0f); }
+        catch (Exception e) when (SoundLibrary.Handled(e)) { }
+    }
+
+    public void Stop()
+    {
+        if (instance == null) return;
+        try { instance.Stop(); }
+        catch (Exception e) when (SoundLibrary.Handled(e)) { }
+    }
+
+    public bool IsPlaying => instance != null && SoundLibrary.DeviceUsable && instance.State == SoundState.Playing;
+
+    protected internal override void Attach(Engine engine)
+    {
+        if (PlayOnCreate) Play();
+    }
+
+    protected internal override void OnDestroying(Engine engine) => Release();
+
+    protected internal override void Detach(Engine engine) => Release();
+
+    protected internal override void AfterCopy(TemplateCopy copy)
+    {
+        instance = null;
+        instanceSound = null;
+    }
+
+    private void Release()
+    {
+        if (instance == null) return;
+        var playing = instance;
+        instance = null;
+        instanceSound = null;
+        try { playing.Stop(); playing.Dispose(); }
+        catch (Exception e) when (SoundLibrary.Handled(e)) { }
+    }
+}
