@@ -10,24 +10,57 @@ public class WindowSmokeTests
 
     public WindowSmokeTests(WindowDisplay display) { this.display = display; }
 
+    private static bool Bright((byte r, byte g, byte b) c) => Math.Max(c.r, Math.Max(c.g, c.b)) > 170;
+
+    // The default window is 540x960 and the demo camera shows 16 world units of height: 60 px a unit,
+    // world (0, 0) at pixel (270, 480), y down in the picture.
     [SkippableFact]
     public void The_demo_scene_is_drawn_whole_by_the_real_renderer()
     {
         GameWindow.RequireDisplay(display);
         var frame = GameWindow.CaptureFrame(display, $"--scene {DemoScene.Name} --seed 1", frame: 30);
-
-        // The default window is 540x960 and the camera shows 16 world units of height: 60 px a unit.
         Assert.Equal((540, 960), (frame.Width, frame.Height));
         var bg = DemoScene.Background;
         bool IsBackground((byte r, byte g, byte b) c) => Picture.Near(c, (int)(bg.r * 255), (int)(bg.g * 255), (int)(bg.b * 255), 12);
 
+        // Sprites.
         Assert.True(Picture.Near(frame.At(270, 480), 255, 0, 0), "red disc at the centre");
         Assert.True(Picture.Near(frame.At(270, 240), 0, 255, 0), "green square at (0, 4)");
         Assert.True(Picture.Near(frame.At(270 + 80, 720), 255, 255, 0), "yellow ring's edge at (0, -4)");
         Assert.True(IsBackground(frame.At(270, 720)), "the ring's hole shows the background");
 
-        // A blank or partly drawn frame leaves bands of black: every band of rows must be mostly background.
+        // A blank or partly drawn frame leaves black: no band of rows may be mostly black.
         for (int band = 0; band < 960; band += 120)
-            Assert.True(frame.Share(0, band, 540, band + 120, IsBackground) > 0.4, $"rows {band}..{band + 120} are not drawn");
+            Assert.True(frame.Share(0, band, 540, band + 120, c => c.r + c.g + c.b < 12) < 0.2, $"rows {band}..{band + 120} are not drawn");
+        Assert.True(frame.Share(0, 200, 540, 760, IsBackground) > 0.4, "the field shows its background");
+
+        // Glowing discs in the walled box on the right: bright cores and a halo around them.
+        Assert.True(frame.Share(390, 300, 525, 655, Bright) > 0.01, "bright discs in the box");
+        Assert.True(frame.Share(390, 300, 525, 655, c => !IsBackground(c) && !Bright(c)) > 0.03, "glow around the discs");
+
+        // The particle burst on the left: many small warm sparks.
+        Assert.True(frame.Share(40, 300, 160, 440, c => c.r > 150 && c.g > 70 && c.b < 170 && c.r > c.b + 40) > 0.01, "a particle burst");
+
+        // UI over the world: the title's Chinese and Latin text in the top strip, and the bar's green fill.
+        Assert.True(frame.Share(40, 15, 500, 60, c => c.r > 200 && c.g > 200 && c.b > 200) > 0.03, "the title text");
+        Assert.True(frame.Share(65, 80, 200, 110, c => c.g > 150 && c.r < 120 && c.b < 140) > 0.5, "the bar's fill");
+    }
+
+    [SkippableFact]
+    public void A_real_mouse_click_reaches_the_demo_button()
+    {
+        GameWindow.RequireDisplay(display);
+        using var game = new RunningGame(display, $"--scene {DemoScene.Name} --seed 1");
+        // The button sits at the left of the bottom strip; its label counts clicks.
+        var before = game.Photograph();
+        game.Click(150, 888);
+        var after = game.Photograph();
+
+        Assert.Equal((540, 960), (after.Width, after.Height));
+        int changed = 0;
+        for (int y = 860; y < 915; y++)
+        for (int x = 40; x < 260; x++)
+            if (!Picture.Near(before.At(x, y), after.At(x, y).r, after.At(x, y).g, after.At(x, y).b, 30)) changed++;
+        Assert.True(changed > 20, $"the button's label did not change after the click ({changed} pixels differ)");
     }
 }
