@@ -14,6 +14,10 @@ public sealed class CommandLine
     public bool Verbose;
     public int? WindowWidth;
     public int? WindowHeight;
+    public bool Headless;
+    public bool Autoplay;
+    public string Bot = "aim";
+    public float MaxMinutes = 30f;
 
     public static CommandLine Parse(string[] args)
     {
@@ -42,6 +46,13 @@ public sealed class CommandLine
                         line.WindowHeight = h;
                         break;
                     }
+                case "--headless": line.Headless = true; break;
+                case "--autoplay": line.Autoplay = true; break;
+                case "--bot": line.Bot = Next(); break;
+                case "--max-minutes":
+                    line.MaxMinutes = float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m > 0
+                        ? m : throw new ArgumentException("--max-minutes needs a positive number");
+                    break;
                 default: throw new ArgumentException($"unknown option {arg}");
             }
         }
@@ -50,5 +61,6 @@ public sealed class CommandLine
 
     public const string Usage =
         "usage: Volley [--scene NAME] [--seed N] [--data-dir DIR] [--verbose] [--window WxH]\n" +
-        "              [--capture FILE.png [--capture-frame N]] [--quit-after-frames N]";
+        "              [--capture FILE.png [--capture-frame N]] [--quit-after-frames N]\n" +
+        "       Volley --headless --autoplay [--seed N] [--bot aim|idle] [--max-minutes M] [--scene NAME]";
 }

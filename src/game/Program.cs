@@ -24,6 +24,18 @@ if (!scenes.Contains(scene))
     return 2;
 }
 
+if (options.Headless || options.Autoplay)
+{
+    if (!(options.Headless && options.Autoplay))
+    {
+        Console.Error.WriteLine("--headless and --autoplay go together");
+        return 2;
+    }
+    var autoplay = new Autoplay(options.Seed ?? 1, options.Bot, options.MaxMinutes, options.Scene ?? GameMainScene.Name);
+    Console.WriteLine(autoplay.Summary(autoplay.Run()));
+    return 0;
+}
+
 var desktop = new DesktopOptions
 {
     StartScene = scene,

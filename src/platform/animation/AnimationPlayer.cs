@@ -149,6 +149,7 @@ public sealed class AnimationPlayer : NodePart, IAdvancing
                     break;
                 case AnimatedProperty.TextColor:
                     if (target.Get<TextMesh>() is { } text) text.Color = new Rgba(v.X, v.Y, v.Z, v.W);
+                    else if (target.Get<UiText>() is { } uiText) uiText.Color = new Rgba(v.X, v.Y, v.Z, v.W);
                     break;
                 case AnimatedProperty.Alpha:
                     if (target.Get<IAlphaTarget>() is { } group) group.Alpha = v.X;

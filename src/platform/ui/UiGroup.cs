@@ -5,9 +5,9 @@ namespace Volley.Platform;
 /// block input, elements let the pointer through to what lies below. Under a group that is not interactable,
 /// elements still catch the pointer but nobody is told about it.
 /// </summary>
-public sealed class UiGroup : NodePart
+public sealed class UiGroup : NodePart, IAlphaTarget
 {
-    public float Alpha = 1f;
+    public float Alpha { get; set; } = 1f;
     public bool Interactable = true;
     public bool BlocksInput = true;
 

@@ -1,0 +1,150 @@
+using Volley.Game.Run;
+using Volley.Platform;
+
+namespace Volley.Game.Enemies;
+
+/// <summary>
+/// The enemy: a ball that creeps toward the turret, shrinks with its health, flashes and shows the damage
+/// when hit, and on death gives score, drops a coin and leaves an explosion. The base of the variants.
+/// </summary>
+public class FallingBall_ : NodeScript
+{
+    public const string EmissionColor = "_EmissionColor";
+
+    private AudioSource? audioSource;
+    private SceneNode? playerCircleTransfrom;
+    public SceneNode? fallingBallHDR;
+    public SceneNode? bloodBubbleTextPerfab;
+    public SceneNode? BlastEffectsPerfab;
+    public SceneNode? DroppedObjectPerfab;
+    public SceneNode? DroppedObject_CoinPerfab;
+    public SceneNode? FallingBallExplosionPerfab;
+    public SceneNode? FallingBallDieParticlePerfab;
+    public SceneNode? ownPosition;
+    public int fallingChanceCoin = 100;
+    public float speed = 0.8f;
+    public float zAngle;
+    public bool isZAngle = true;
+    public float radius = 2f;
+    public int health = 50;
+    public int bumpHealth;
+    public float scaleX = 1f;
+    public float scaleY = 1f;
+    public float colorRG;
+    public bool isColorRG;
+    public bool isEnterArea;
+
+    public override void onBegin()
+    {
+        playerCircleTransfrom = Find("PlayerCircle");
+        if (playerCircleTransfrom == null) Log.Warning($"{Node.Name}: no \"PlayerCircle\" to approach; the ball stays where it is");
+        SetEmission(BaseGlow);
+    }
+
+    /// <summary>The emission colour of the glow carrier's material, or none.</summary>
+    private Rgba BaseGlow => fallingBallHDR?.Get<Sprite>()?.Material.GetColor(EmissionColor) ?? Rgba.Clear;
+
+    private void SetEmission(Rgba color) => Node.Get<Sprite>()?.Material.SetColor(EmissionColor, color);
+
+    public override void onPhysicsStep(float stepTime) => Move();
+
+    public override void onFrame(float deltaTime)
+    {
+        if (health <= 0) Die();
+        if (isColorRG)
+        {
+            colorRG -= 5f * deltaTime;
+            float gb = 2f * (colorRG + 0.1f);
+            SetEmission(new Rgba(BaseGlow.r, gb, gb, 1f));
+            if (colorRG <= -1f)
+            {
+                colorRG = -1f;
+                isColorRG = false;
+            }
+        }
+        if (!isZAngle && Log.IsDebug) Log.Debug($"{Node.Name} at {ownPosition?.Position}");
+    }
+
+    /// <summary>Takes a hit that shows as "碰!" (shields, end parts, hazards).</summary>
+    public void DeductHealth(int health)
+    {
+        PlayHitSound();
+        this.health -= health;
+        bloodBubbleTextPerfab?.Get<BloodBubbleText>()?.GetText("碰!");
+    }
+
+    /// <summary>Takes a bullet's hit, shown as its number.</summary>
+    public virtual void InsideDeductHealth(int health)
+    {
+        PlayHitSound();
+        this.health -= health;
+        bloodBubbleTextPerfab?.Get<BloodBubbleText>()?.GetText(health);
+    }
+
+    private void PlayHitSound()
+    {
+        audioSource = Node.Get<AudioSource>();
+        if (audioSource == null) return;
+        audioSource.Clip = "Sound/32";
+        audioSource.Play();
+    }
+
+    public virtual void Die()
+    {
+        DeadObjects();
+        PlayerInte.AddScore(100);
+        Destroy(Node);
+    }
+
+    /// <summary>What a dead ball leaves where it was: maybe a coin, its death effect and its explosion.</summary>
+    public virtual void DeadObjects()
+    {
+        var at = Node.Position;
+        int r = Random.Range(0, 101);
+        if (r <= fallingChanceCoin && DroppedObject_CoinPerfab != null) Create(DroppedObject_CoinPerfab, at, Quat.Identity);
+        Log.Info($"{r} lol");
+        if (FallingBallDieParticlePerfab != null) Create(FallingBallDieParticlePerfab, at, Quat.Identity);
+        if (FallingBallExplosionPerfab != null) Create(FallingBallExplosionPerfab, at, Quat.Identity);
+    }
+
+    /// <summary>One approach step toward the turret, unless it is already within reach.</summary>
+    public virtual void BodyShapeMove()
+    {
+        if (playerCircleTransfrom == null) return;
+        Vec3 p = Node.Position, t = playerCircleTransfrom.Position;
+        if (Vec3.SqrDistance(p, t) > radius)
+            Node.Position = Vec2.stepToward(p.XY, t.XY, speed * GameTime.FixedStep);
+    }
+
+    /// <summary>The approach step, then the size that follows the health.</summary>
+    public virtual void Move()
+    {
+        BodyShapeMove();
+        scaleX = scaleY = health * 0.01f;
+        bumpHealth = health;
+        if (scaleX <= 0.1f) scaleX = scaleY = 0.1f;
+        Node.LocalScale = new Vec3(scaleX, scaleY, 0);
+    }
+
+    public override void onContact(Contact2D collision)
+    {
+        if (Log.IsDebug) Log.Debug($"{Node.Name} touched {collision.Other.Name}");
+        if (collision.Other.Has<PlayerInte>()) Destroy(Node);
+        var bullet = collision.Other.Get<Bullet>();
+        if (bullet == null) return;
+
+        colorRG = 1f;
+        isColorRG = true;
+        var bullets = ShootingParticle.bulletList;
+        for (int i = 0; i < bullets.Count; i++)
+        {
+            if (bullets[i] != collision.Other) continue;
+            InsideDeductHealth(bullet.damage);
+            bullets.RemoveAt(i);
+            Destroy(collision.Other);
+        }
+        var at = collision.OtherPosition;
+        if (bloodBubbleTextPerfab != null) Create(bloodBubbleTextPerfab, new Vec3(at.x, at.y + 0.25f, 0), Quat.Identity);
+        if (BlastEffectsPerfab != null) Create(BlastEffectsPerfab, at, Quat.Identity);
+    }
+}

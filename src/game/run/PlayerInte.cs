@@ -1,0 +1,204 @@
+using Volley.Game.Enemies;
+using Volley.Game.UI.InGame;
+using Volley.Platform;
+
+namespace Volley.Game.Run;
+
+/// <summary>
+/// The player's and the run's state, class-wide so that every script reads and writes it directly;
+/// and, on the turret's node, the run's per-frame work: attribute values from levels, the battery's
+/// charge and cap, the single settlement, and balls that reach the turret.
+/// </summary>
+public class PlayerInte : NodeScript
+{
+    // ---- Permanent progress ----
+    public static int BestScores;
+    public static int MainBatteryValue;
+    public static int ChargingSpeed;
+    public static int ChargerLevel;
+    public static int GreenFireflyMoney;
+    public static int PlayerLevel;
+    public static int PlayerExp;
+
+    // ---- The run ----
+    public static int scores;
+    public static float scoresCard;
+    public static int greenFireflyCoin;
+    public static int gemstoneCoinCard;
+
+    public static float bulletVelocity;
+    public static float bulletVelocityCard;
+    public static int bulletVelocityLevel;
+    public static int consumeGreenFireflyCoin_bulletVelocity;
+    public static int upgradeTime_bulletVelocity;
+    public static int GrowBulletVelocityLevel;
+    public static int consumeCoin_bulletVelocity;
+
+    public static int bulletDamage;
+    public static int bulletDamageCard;
+    public static int bulletDamageLevel;
+    public static int consumeGreenFireflyCoin_bulletDamage;
+    public static int upgradeTime_bulletDamage;
+    public static int GrowBulletDamageLevel;
+    public static int consumeCoin_bulletDamage;
+
+    public static float bulletRepel;
+    public static float bulletRepelCard;
+    public static int bulletRepelLevel;
+    public static int consumeGreenFireflyCoin_bulletRepel;
+    public static int upgradeTime_bulletRepel;
+
+    public static float bulletFrequency;
+    public static float bulletFrequencyCard;
+    public static int bulletFrequencyLevel;
+    public static int consumeGreenFireflyCoin_bulletFrequency;
+    public static int upgradeTime_bulletFrequency;
+
+    public static float batteryValueRate;
+    public static float batteryValueRateCard;
+    public static int chargerLevel;
+    public static int consumeGreenFireflyCoin_batteryValueRate;
+    public static int upgradeTime_batteryValueRate;
+
+    public static float maxBatteryValue;
+    public static float batteryValue;
+    public static bool isFreflyIllumination;
+
+    static PlayerInte() => ResetClassDefaults();
+
+    /// <summary>The values the class has when the process starts; used by tests to start clean.</summary>
+    public static void ResetClassDefaults()
+    {
+        BestScores = 0; MainBatteryValue = 100; ChargingSpeed = 0; ChargerLevel = 1;
+        GreenFireflyMoney = 2; PlayerLevel = 1; PlayerExp = 0;
+        scores = 0; scoresCard = 1.0f; greenFireflyCoin = 10; gemstoneCoinCard = 0;
+        bulletVelocity = 0; bulletVelocityCard = 0; bulletVelocityLevel = 1;
+        consumeGreenFireflyCoin_bulletVelocity = 0; upgradeTime_bulletVelocity = 0;
+        GrowBulletVelocityLevel = 1; consumeCoin_bulletVelocity = 0;
+        bulletDamage = 0; bulletDamageCard = 0; bulletDamageLevel = 1;
+        consumeGreenFireflyCoin_bulletDamage = 0; upgradeTime_bulletDamage = 0;
+        GrowBulletDamageLevel = 1; consumeCoin_bulletDamage = 0;
+        bulletRepel = 0; bulletRepelCard = 0; bulletRepelLevel = 1;
+        consumeGreenFireflyCoin_bulletRepel = 0; upgradeTime_bulletRepel = 0;
+        bulletFrequency = 0; bulletFrequencyCard = 0; bulletFrequencyLevel = 1;
+        consumeGreenFireflyCoin_bulletFrequency = 0; upgradeTime_bulletFrequency = 0;
+        batteryValueRate = 0; batteryValueRateCard = 0; chargerLevel = 1;
+        consumeGreenFireflyCoin_batteryValueRate = 0; upgradeTime_batteryValueRate = 0;
+        maxBatteryValue = 100.0f; batteryValue = 100.0f; isFreflyIllumination = false;
+    }
+
+    // ---- Fields of the turret's instance ----
+    public int playerMaxExp = 100;
+    public SceneNode? LvyingExplosionParticlePerfab;
+    private int isOnecSettleAccounts;
+
+    // ---- Attribute tables: row i is level i + 1; price and countdown are those of the step to the next level ----
+    private static readonly float[] velocityByLevel = { 1, 2, 3, 4, 5, 6, 7, 8 };
+    private static readonly int[] damageByLevel = { 1, 2, 3, 4, 5, 6, 7, 8 };
+    private static readonly float[] repelByLevel = { 0.2f, 0.4f, 0.8f, 1.2f, 1.7f, 2.2f };
+    private static readonly float[] frequencyByLevel = { 0.02f, 0.04f, 0.08f, 0.12f, 0.2f, 0.45f };
+    private static readonly float[] chargeRateByLevel = { 0.2f, 0.4f, 0.6f, 0.8f, 1.0f, 1.2f };
+    private static readonly int[] priceByLevel = { 2, 4, 6, 10, 15, 18, 21, 26 };
+    private static readonly int[] countdownByLevel = { 6, 8, 12, 28, 40, 60, 90, 120 };
+    private static readonly int[] growPriceByLevel = { 2, 4, 6, 9, 15 };
+
+    /// <summary>True when the level has a row in a table of that many rows.</summary>
+    private static bool HasRow(int level, int rows) => level >= 1 && level <= rows;
+
+    public static void AddScore(int score)
+    {
+        scores += (int)(scoresCard * score);
+        Log.Info(scores.ToString());
+    }
+
+    public static void PowerBattery(float battery) => batteryValue -= battery;
+
+    public static void BulletVelocityLevelUpgrade(int level) => bulletVelocityLevel += level;
+    public static void BulletDamageLevelUpgrade(int level) => bulletDamageLevel += level;
+    public static void ButtetRepelLevelUpgrade(int level) => bulletRepelLevel += level;
+    public static void BulletFrequencyLevelUpgrade(int level) => bulletFrequencyLevel += level;
+    public static void ChargerLevelUpgrade(int level) => chargerLevel += level;
+
+    /// <summary>Rewrites every derived value, price and countdown from its level; a level without a row leaves them.</summary>
+    public static void EachGradeDistribution()
+    {
+        if (HasRow(bulletVelocityLevel, velocityByLevel.Length))
+        {
+            int i = bulletVelocityLevel - 1;
+            bulletVelocity = velocityByLevel[i];
+            consumeGreenFireflyCoin_bulletVelocity = priceByLevel[i];
+            upgradeTime_bulletVelocity = countdownByLevel[i];
+        }
+        if (HasRow(GrowBulletVelocityLevel, growPriceByLevel.Length))
+            consumeCoin_bulletVelocity = growPriceByLevel[GrowBulletVelocityLevel - 1];
+        if (HasRow(bulletDamageLevel, damageByLevel.Length))
+        {
+            int i = bulletDamageLevel - 1;
+            bulletDamage = damageByLevel[i];
+            consumeGreenFireflyCoin_bulletDamage = priceByLevel[i];
+            upgradeTime_bulletDamage = countdownByLevel[i];
+        }
+        if (HasRow(GrowBulletDamageLevel, growPriceByLevel.Length))
+            consumeCoin_bulletDamage = growPriceByLevel[GrowBulletDamageLevel - 1];
+        if (HasRow(bulletRepelLevel, repelByLevel.Length))
+        {
+            int i = bulletRepelLevel - 1;
+            bulletRepel = repelByLevel[i];
+            consumeGreenFireflyCoin_bulletRepel = priceByLevel[i];
+            upgradeTime_bulletRepel = countdownByLevel[i];
+        }
+        if (HasRow(bulletFrequencyLevel, frequencyByLevel.Length))
+        {
+            int i = bulletFrequencyLevel - 1;
+            bulletFrequency = frequencyByLevel[i];
+            consumeGreenFireflyCoin_bulletFrequency = priceByLevel[i];
+            upgradeTime_bulletFrequency = countdownByLevel[i];
+        }
+        if (HasRow(chargerLevel, chargeRateByLevel.Length))
+        {
+            int i = chargerLevel - 1;
+            batteryValueRate = chargeRateByLevel[i];
+            consumeGreenFireflyCoin_batteryValueRate = priceByLevel[i];
+            upgradeTime_batteryValueRate = countdownByLevel[i];
+        }
+    }
+
+    /// <summary>The run's result into the permanent progress: a better score is kept, card money is paid out.</summary>
+    public void SettlemenData()
+    {
+        if (scores > BestScores) BestScores = scores;
+        GreenFireflyMoney += gemstoneCoinCard;
+    }
+
+    public override void onFrame(float deltaTime)
+    {
+        EachGradeDistribution();
+        if (!UIManager.isTechnologyCardSlot)
+            batteryValue += deltaTime * (batteryValueRate + batteryValueRateCard);
+        if (batteryValue >= maxBatteryValue) batteryValue = maxBatteryValue;
+        if (batteryValue <= 0f && isOnecSettleAccounts == 0) SettleAccounts();
+    }
+
+    /// <summary>Ends the run once: the permanent progress, then the settlement panel.</summary>
+    private void SettleAccounts()
+    {
+        SettlemenData();
+        UIManager.isSettleAccounts = true;
+        Find("Canvas")?.Get<AnimationPlayer>()?.Play("SettleAccountsPanel_Open");
+        isOnecSettleAccounts++;
+        Log.Info($"settled: score {scores}, best {BestScores}, money {GreenFireflyMoney}");
+    }
+
+    /// <summary>A ball reached the turret: it is gone, the battery pays its health, an explosion shows.</summary>
+    public override void onOverlap(Collider2D other)
+    {
+        var ballNode = other.Node;
+        var ball = ballNode.Get<FallingBall_>();
+        if (ball == null) return;
+        Destroy(ballNode);
+        PowerBattery(ball.bumpHealth);
+        if (LvyingExplosionParticlePerfab != null)
+            Create(LvyingExplosionParticlePerfab, ballNode.Position, Quat.Identity);
+        LiveList.Remove(GenerateFallingBall.fallingBallList, ballNode);
+    }
+}

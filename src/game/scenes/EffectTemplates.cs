@@ -1,0 +1,79 @@
+using Volley.Game.Enemies;
+using Volley.Game.Run;
+using Volley.Platform;
+
+namespace Volley.Game.Scenes;
+
+/// <summary>The short-lived effects of the run: damage text, blast, hit and explosion particles.</summary>
+public static class EffectTemplates
+{
+    /// <summary>The floating damage number; its clip lifts and grows the text while the script fades it.</summary>
+    public static SceneNode DamageText()
+    {
+        var root = new SceneNode("BloodBubbleText");
+        var text = root.AddChild(new SceneNode("Text"));
+        var mesh = text.AddPart(new TextMesh { CharacterSize = 0.45f, Color = Rgba.FromBytes(255, 240, 120), SortingOrder = 30 });
+        var player = root.AddPart(new AnimationPlayer());
+        player.Add(GameClips.BloodBubbleText());
+        root.AddPart(new BloodBubbleText { textMesh = mesh, meshText = mesh, animation = player });
+        return root;
+    }
+
+    /// <summary>A ring that snaps open where a bullet struck.</summary>
+    public static SceneNode Blast()
+    {
+        var root = new SceneNode("BlastEffects");
+        var ring = root.AddChild(new SceneNode("Ring"));
+        ring.AddPart(new Sprite { Picture = Picture.Ring, Color = Palette.Spark, Size = new Vec2(0.6f, 0.6f), Additive = true, SortingOrder = 20 });
+        var player = root.AddPart(new AnimationPlayer());
+        player.Add(GameClips.Blast());
+        root.AddPart(new BlastEffects { animation = player });
+        return root;
+    }
+
+    /// <summary>A spray of sparks where a bullet struck or expired.</summary>
+    public static SceneNode BulletDie()
+    {
+        var root = new SceneNode("BulletDieParticle");
+        root.AddPart(Burst(8, 0.25f, 0.45f, 0.8f, 2.2f, 0.12f, Palette.Spark));
+        root.AddPart(new BulletDieParticle());
+        return root;
+    }
+
+    /// <summary>The flash where a bullet struck a ball, or a ball reached the turret.</summary>
+    public static SceneNode LvyingExplosion()
+    {
+        var root = new SceneNode("LvyingExplosionParticle");
+        root.AddPart(Burst(14, 0.3f, 0.7f, 1.0f, 3.0f, 0.18f, Palette.Spark));
+        root.AddPart(new LvyingExplosionParticle());
+        return root;
+    }
+
+    /// <summary>A dying ball's shower of glowing fragments.</summary>
+    public static SceneNode FallingBallDie()
+    {
+        var root = new SceneNode("FallingBallDieParticle");
+        root.AddPart(Burst(28, 0.5f, 1.2f, 1.2f, 3.6f, 0.26f, Palette.Explosion));
+        root.AddPart(new FallingBallExplosionParticle());
+        return root;
+    }
+
+    private static ParticleEmitter Burst(int count, float lifeMin, float lifeMax, float speedMin, float speedMax, float size, Rgba color) => new()
+    {
+        Burst = count,
+        MaxParticles = count,
+        Duration = 0.1f,
+        LifetimeMin = lifeMin,
+        LifetimeMax = lifeMax,
+        SpeedMin = speedMin,
+        SpeedMax = speedMax,
+        Spread = 360f,
+        Drag = 2.5f,
+        StartSize = size,
+        EndSize = 0f,
+        StartColor = color,
+        EndColor = new Rgba(color.r, color.g, color.b, 0f),
+        Additive = true,
+        SortingOrder = 25,
+    };
+}

@@ -1,0 +1,131 @@
+using Volley.Game.Run;
+using Volley.Game.UI.Widgets;
+using Volley.Platform;
+
+namespace Volley.Game.Scenes;
+
+/// <summary>
+/// The run's scene. The camera shows 13 world units of height (about ±3.66 across): balls appear at
+/// y 7 just above the top edge, between x -2.5 and 2.5, and creep down to the turret at y -5.
+/// </summary>
+public static class GameMainScene
+{
+    public const string Name = "GameMain";
+    public const float CameraHalfHeight = 6.5f;
+    public static readonly Vec2 TurretPosition = new(0, -5f);
+
+    /// <summary>Balls may be fired at once they come below this height.</summary>
+    public const float TouchTop = 3.5f;
+    private const float TouchHeight = 10f;
+
+    public static void Build(SceneContent scene)
+    {
+        var effects = new BallEffects();
+        var hitFlash = EffectTemplates.LvyingExplosion();
+        var sparks = EffectTemplates.BulletDie();
+
+        var banner = AddCanvas(scene);
+        AddCamera(scene, banner);
+        AddSpawner(scene, effects);
+        AddTurret(scene, hitFlash, sparks);
+        AddAreas(scene);
+    }
+
+    private static void AddCamera(SceneContent scene, SceneNode banner)
+    {
+        var camera = scene.Add("MainCamera");
+        camera.AddPart(new Camera2D { OrthographicSize = CameraHalfHeight, Background = Palette.Night });
+        var flash = camera.AddChild(new SceneNode("UpgradeFlash"));
+        flash.AddPart(new Sprite { Picture = Picture.Square, Size = new Vec2(8f, 13f), Color = Rgba.Clear, Additive = true, SortingOrder = 50 });
+        var flashPlayer = camera.AddPart(new AnimationPlayer());
+        flashPlayer.Add(GameClips.ChooseOpportunitiesPanel_Open()).Add(GameClips.ChooseOpportunitiesPanel_Close());
+        camera.AddPart(new LevelDesign
+        {
+            UpgradeSpecialEffects_OpenAnim = flashPlayer,
+            LevelDesignTextAnim = banner.Get<AnimationPlayer>(),
+            LevelDesignText = banner.Get<UiText>(),
+        });
+    }
+
+    /// <summary>The UI root with the level banner; returns the banner.</summary>
+    private static SceneNode AddCanvas(SceneContent scene)
+    {
+        var canvas = scene.Add("Canvas");
+        canvas.AddPart(new Canvas());
+        canvas.AddPart(new CanvasScaler());
+        canvas.AddPart(new InitialCanvas());
+        canvas.AddPart(UiRect.Stretch());
+
+        var banner = canvas.AddChild(new SceneNode("LevelDesignText"));
+        banner.AddPart(UiRect.At(new Vec2(0.5f, 0.62f), Vec2.Zero, new Vec2(560, 120)));
+        banner.AddPart(new UiGroup { Alpha = 0f, Interactable = false, BlocksInput = false });
+        banner.AddPart(new UiText { Text = "1 — 1", FontSize = 72f, Alignment = TextAnchor.MiddleCenter, Color = LevelDesign.BannerColor, Wrap = false });
+        banner.AddPart(new AnimationPlayer()).Add(GameClips.LevelDesignText());
+        return banner;
+    }
+
+    private static void AddSpawner(SceneContent scene, BallEffects effects)
+    {
+        var spawner = scene.Add("GenerateFallingBall");
+        spawner.AddPart(new GenerateFallingBall
+        {
+            fallingBall = BallTemplates.Ball("FallingBall", effects),
+            fallingBall_Shield = BallTemplates.Ball("FallingBall_Shield", effects),
+            fallingBall_Barbell = BallTemplates.Ball("FallingBall_Barbell", effects),
+            FallingBall_Square = BallTemplates.Ball("FallingBall_Square", effects),
+        });
+    }
+
+    private static void AddTurret(SceneContent scene, SceneNode hitFlash, SceneNode sparks)
+    {
+        var turret = scene.Add("PlayerCircle");
+        turret.LocalPosition = TurretPosition;
+        turret.AddPart(new Body2D { Kind = BodyKind.Kinematic });
+        turret.AddPart(new CircleCollider2D { Radius = 0.6f, Layer = Layers.Turret, CollidesWith = Layers.BallsOnly });
+        // Balls enter this area before they can touch the turret itself.
+        turret.AddPart(new CircleCollider2D { Radius = 1.7f, IsTrigger = true, Layer = Layers.Areas, CollidesWith = Layers.BallsOnly });
+        var body = turret.AddPart(new Sprite { Picture = Picture.Disc, Color = Palette.Turret, Size = new Vec2(1.2f, 1.2f), SortingOrder = 12 });
+        body.Material.SetColor(Material.EmissionColor, Palette.TurretGlow);
+        turret.AddPart(new AudioSource());
+
+        var barrel = turret.AddChild(new SceneNode("Barrel"));
+        barrel.LocalPosition = new Vec3(0.55f, 0, 0);
+        barrel.AddPart(new Sprite { Picture = Picture.RoundedRect, Color = Palette.Turret, Size = new Vec2(0.7f, 0.26f), SortingOrder = 11 });
+
+        var jitter = turret.AddPart(new AnimationPlayer());
+        jitter.Add(GameClips.ShootingJitter1());
+
+        var energyBar = scene.Add("EnergyStorageBar");
+        energyBar.LocalPosition = new Vec3(0, TurretPosition.y - 1.05f, 0);
+        energyBar.LocalScale = new Vec3(0, 1, 1);
+        energyBar.AddPart(new Sprite { Picture = Picture.Square, Color = Palette.Bullet, Size = new Vec2(1.6f, 0.08f), SortingOrder = 12 });
+        var energyPlayer = energyBar.AddPart(new AnimationPlayer());
+        energyPlayer.Add(GameClips.EnergyStorageBar()).Add(GameClips.EnergyStorageBar_Null());
+
+        var muzzle = TurretPosition;
+        turret.AddPart(new PlayerInte { LvyingExplosionParticlePerfab = hitFlash });
+        turret.AddPart(new ShootingParticle
+        {
+            bullet = BulletTemplates.Plain(muzzle, hitFlash, sparks),
+            bullet_HighSpeed = BulletTemplates.HighSpeed(muzzle, hitFlash, sparks),
+            bullet_LeafFoil = BulletTemplates.LeafFoil(muzzle, hitFlash, sparks),
+            shootingJitterAnim = jitter,
+            energyStorageBarAnim = energyPlayer,
+        });
+    }
+
+    /// <summary>
+    /// Two triggers the launch test reads. The touch area is wider than the field, so that where both
+    /// contain the touch the smaller "ProhibitedLaunchArea" counts as hit (the smaller collider wins).
+    /// </summary>
+    private static void AddAreas(SceneContent scene)
+    {
+        var touch = scene.Add("TouchArea");
+        touch.LocalPosition = new Vec3(0, TouchTop - TouchHeight / 2f, 0);
+        touch.AddPart(new BoxCollider2D { Size = new Vec2(14f, TouchHeight), IsTrigger = true, Layer = Layers.Areas, CollidesWith = Layers.BallsOnly });
+        touch.AddPart(new TouchArea());
+
+        var field = scene.Add("ProhibitedLaunchArea");
+        field.AddPart(new BoxCollider2D { Size = new Vec2(8f, 2f * CameraHalfHeight + 0.5f), IsTrigger = true, Layer = Layers.Areas, CollidesWith = 0 });
+    }
+}
