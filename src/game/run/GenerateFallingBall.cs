@@ -71,7 +71,7 @@ public class GenerateFallingBall : NodeScript
         };
     }
 
-    private void SpawnOne()
+    internal void SpawnOne()
     {
         float x = Random.Range(-SpawnHalfWidth, SpawnHalfWidth);
         var template = Random.Range(1, 5) switch
