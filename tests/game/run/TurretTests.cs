@@ -1,0 +1,149 @@
+using Volley.Game.Enemies;
+using Volley.Game.Run;
+using Volley.Game.Scenes;
+using Volley.Game.UI.InGame;
+using Volley.Platform;
+using Xunit;
+
+namespace Volley.Game.Tests.Run;
+
+public class TurretTests
+{
+    /// <summary>A point of the field with nothing but the "ProhibitedLaunchArea" under it: firing there is allowed.</summary>
+    private static readonly Vec2 OpenField = new(0f, 5f);
+
+    [Fact]
+    public void Holding_from_the_start_fires_once_the_clock_passes_one_second_then_every_interval()
+    {
+        var run = new RunWorld(spawning: false);
+        run.Hold(OpenField);
+        var volleys = new List<float>();
+        int fired = 0;
+        run.Until(() =>
+        {
+            if (run.Shooter.BulletsFired > fired) { fired = run.Shooter.BulletsFired; volleys.Add(run.Shooter.anTime); }
+            return volleys.Count == 4;
+        }, 10f);
+
+        Assert.Equal(4, volleys.Count);
+        Assert.InRange(volleys[0], 1.0f, 1.02f + 1e-4f);          // the first step with anTime > 1.0
+        for (int i = 1; i < volleys.Count; i++)
+            Assert.InRange(volleys[i] - volleys[i - 1], 1.48f - 1e-3f, 1.50f + 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(3, 50f, 47f, 3)]
+    [InlineData(1, 2.5f, 1.5f, 1)]
+    [InlineData(3, 2.5f, -0.5f, 3)]   // the test is a battery of at least 1, not one per bullet
+    public void A_volley_costs_one_battery_point_per_bullet(int bullets, float battery, float after, int created)
+    {
+        var run = new RunWorld(spawning: false);
+        run.Shooter.bulletNum = bullets;
+        run.Hold(OpenField);
+        run.Host.Step();
+        PlayerInte.batteryValue = battery;
+        run.Shooter.ShootABullet();
+        Assert.Equal(after, PlayerInte.batteryValue, 4);
+        Assert.Equal(created, RunWorld.Bullets.Count);
+    }
+
+    [Fact]
+    public void Below_one_battery_point_nothing_fires_and_nothing_is_charged()
+    {
+        var run = new RunWorld(spawning: false);
+        UIManager.isTechnologyCardSlot = false;
+        run.Hold(OpenField);
+        PlayerInte.batteryValue = 0.9f;
+        PlayerInte.batteryValueRateCard = -PlayerInte.batteryValueRate; // hold the charge still for the look
+        run.Host.Step(120);
+        Assert.Equal(0, run.Shooter.BulletsFired);
+        Assert.Equal(0.9f, PlayerInte.batteryValue, 4);
+    }
+
+    [Fact]
+    public void Pressing_on_a_ball_above_the_touch_area_is_refused_and_costs_every_step()
+    {
+        var run = new RunWorld(spawning: false);
+        run.Shooter.bulletNum = 2;
+        var ball = run.AddBall(new Vec2(1f, 5f));
+        ball.Get<FallingBall_>()!.speed = 0f;
+        run.Host.Step(60); // past the turret's first second
+        PlayerInte.batteryValue = 80f;
+        run.Hold(ball.Position.XY);
+        run.Host.Step(25);  // about 21 physics steps
+
+        Assert.Equal(0, run.Shooter.BulletsFired);
+        float paid = 80f + 25 * RunWorld.Frame * PlayerInte.batteryValueRate - PlayerInte.batteryValue;
+        Assert.InRange(MathF.Round(paid / 2f), 20f, 22f); // two points at each refused step
+    }
+
+    [Fact]
+    public void A_ball_that_has_entered_the_touch_area_may_be_fired_at()
+    {
+        var run = new RunWorld(spawning: false);
+        var ball = run.AddBall(new Vec2(0f, GameMainScene.TouchTop + 0.6f));
+        Assert.True(run.Until(() => ball.Get<FallingBall_>()!.isEnterArea, 5f));
+        run.Hold(ball.Position.XY);
+        Assert.True(run.Until(() => run.Shooter.BulletsFired > 0, 3f));
+    }
+
+    [Fact]
+    public void While_a_card_choice_or_the_settings_are_open_nothing_fires_but_the_charge_is_still_computed()
+    {
+        var run = new RunWorld(spawning: false);
+        UIManager.isEnergyStorageBar_CanvasGroup = true;
+        run.Hold(OpenField);
+        UIManager.isSettingsPanel_Close = true;
+        run.Host.Step(60 * 3);
+        Assert.Equal(0, run.Shooter.BulletsFired);
+        Assert.Equal(2, ShootingParticle.energyStorageTime); // 3 s of clock, ready after 1 s
+
+        UIManager.isSettingsPanel_Close = false;
+        UIManager.isTechnologyCardSlot = true;
+        run.Host.Step(60 * 2);
+        Assert.Equal(0, run.Shooter.BulletsFired);
+        Assert.Equal(3, ShootingParticle.energyStorageTime); // capped
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 0f })]
+    [InlineData(2, new[] { -7.5f, 7.5f })]
+    [InlineData(3, new[] { -15f, 0f, 15f })]
+    [InlineData(4, new[] { -22.5f, -7.5f, 7.5f, 22.5f })]
+    [InlineData(5, new[] { -30f, -15f, 0f, 15f, 30f })]
+    public void A_volley_spreads_its_bullets_evenly_around_the_aim(int bullets, float[] angles)
+    {
+        var run = new RunWorld(spawning: false);
+        run.Shooter.bulletNum = bullets;
+        var aim = new Vec2(3f, 1f); // up and to the right of the turret
+        run.Hold(aim);
+        run.Host.Step();
+        run.Shooter.ShootABullet();
+
+        var d = aim - GameMainScene.TurretPosition;
+        float aimAngle = MathF.Atan2(d.y, d.x) * 180f / MathF.PI;
+        Assert.Equal(aimAngle, run.Turret.RotationZ, 1);
+        Assert.Equal(angles, RunWorld.Bullets.Select(b => MathF.Round(b.RotationZ - aimAngle, 1)));
+    }
+
+    [Theory]
+    [InlineData(2.5f, 2)]   // released for 2.5 s after the turret was ready
+    [InlineData(4.0f, 3)]   // longer than 3 s: capped
+    [InlineData(0.0f, 0)]   // firing as soon as it is ready
+    public void With_energy_storage_a_held_back_volley_hits_harder(float waitAfterReady, int extraDamage)
+    {
+        var run = new RunWorld(spawning: false);
+        UIManager.isEnergyStorageBar_CanvasGroup = true;
+        run.Hold(OpenField);
+        Assert.True(run.Until(() => run.Shooter.BulletsFired == 1, 3f));
+        run.Release();
+        float ready = run.Shooter.nextFire;
+        run.Until(() => run.Shooter.anTime >= ready + waitAfterReady, 10f);
+        run.Hold(OpenField);
+        Assert.True(run.Until(() => run.Shooter.BulletsFired == 2, 3f));
+        run.Host.Step(); // the new bullet begins
+
+        var bullet = RunWorld.Bullets[^1].Get<Bullet>()!;
+        Assert.Equal(PlayerInte.bulletDamage + 1 + extraDamage, bullet.damage);
+    }
+}
