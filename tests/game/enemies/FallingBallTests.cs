@@ -1,0 +1,156 @@
+using Volley.Game.Enemies;
+using Volley.Game.Run;
+using Volley.Game.Scenes;
+using Volley.Platform;
+using Xunit;
+
+namespace Volley.Game.Tests.Enemies;
+
+public class FallingBallTests
+{
+    [Theory]
+    [InlineData(100, 1f)]
+    [InlineData(50, 0.5f)]
+    [InlineData(10, 0.1f)]
+    [InlineData(3, 0.1f)]
+    [InlineData(-5, 0.1f)]
+    [InlineData(200, 2f)]
+    public void From_its_first_step_a_ball_is_sized_by_its_health(int health, float scale)
+    {
+        var run = new RunWorld(spawning: false);
+        var ball = run.AddBall(new Vec2(0, 5), health);
+        Assert.Equal(BallTemplates.Health * 0.01f, ball.LocalScale.x, 4); // the template's size until then
+        run.Host.Step(2);
+        Assert.Equal(scale, ball.LocalScale.x, 4);
+        Assert.Equal(scale, ball.LocalScale.y, 4);
+        Assert.Equal(health, ball.Get<FallingBall_>()!.bumpHealth);
+    }
+
+    [Fact]
+    public void A_ball_creeps_toward_the_turret_at_its_speed_and_a_new_speed_counts_from_the_next_step()
+    {
+        var run = new RunWorld(spawning: false);
+        var node = run.AddBall(new Vec2(0, 5));
+        var ball = node.Get<FallingBall_>()!;
+        run.Host.Step();
+        float y = node.Position.y;
+        run.Host.Step(60); // 50 steps of 0.02 s
+        Assert.Equal(y - 0.8f, node.Position.y, 2);
+        Assert.Equal(0f, node.Position.x, 3);
+
+        ball.speed = 0f;
+        y = node.Position.y;
+        run.Host.Step(30);
+        Assert.Equal(y, node.Position.y, 3);
+    }
+
+    [Fact]
+    public void A_ball_within_reach_of_the_turret_stands_still_but_still_rescales()
+    {
+        var run = new RunWorld(spawning: false);
+        // A wide reach (3 units), so that the ball can stop outside the turret's trigger area.
+        var node = run.AddBall(GameMainScene.TurretPosition + new Vec2(2.6f, 1f), health: 60);
+        var ball = node.Get<FallingBall_>()!;
+        ball.radius = 9f;
+        run.Host.Step();
+        var at = node.Position;
+        ball.health = 70;
+        run.Host.Step(30);
+        Assert.Equal(at, node.Position);
+        Assert.Equal(0.7f, node.LocalScale.x, 4);
+    }
+
+    [Fact]
+    public void A_hit_equal_to_the_health_kills_the_ball_on_the_next_frame_with_its_drops_and_score()
+    {
+        var run = new RunWorld(spawning: false);
+        var node = run.AddBall(new Vec2(0, 4), health: 30);
+        var ball = node.Get<FallingBall_>()!;
+        int score = PlayerInte.scores;
+        ball.InsideDeductHealth(30);
+        Assert.True(SceneNode.Exists(node));
+        run.Host.Step();
+
+        Assert.False(SceneNode.Exists(node));
+        Assert.Equal(score + 100, PlayerInte.scores);
+        Assert.Contains(run.Engine.Nodes, n => n.Name == "FallingBallDieParticle");
+    }
+
+    [Theory]
+    [InlineData(100, 1010, 1010)]
+    [InlineData(-1, 0, 0)]
+    [InlineData(0, 1, 30)]
+    public void A_coin_drops_when_the_draw_is_within_the_chance(int chance, int least, int most)
+    {
+        var run = new RunWorld(spawning: false);
+        var coin = new SceneNode("Coin");
+        var node = run.AddBall(new Vec2(0, 4));
+        var ball = node.Get<FallingBall_>()!;
+        ball.DroppedObject_CoinPerfab = coin;
+        ball.fallingChanceCoin = chance;
+        for (int i = 0; i < 1010; i++) ball.DeadObjects();
+        int coins = run.Engine.Nodes.Count(n => n.Name == "Coin");
+        Assert.InRange(coins, least, most);
+    }
+
+    [Fact]
+    public void Two_bullets_in_one_step_each_deal_their_damage_and_each_leave_a_text_and_a_blast()
+    {
+        var run = new RunWorld(spawning: false);
+        var node = run.AddBall(new Vec2(0, 3), health: 30);
+        var ball = node.Get<FallingBall_>()!;
+        run.Hold(new Vec2(0, 5));
+        run.Host.Step();
+        run.Shooter.bulletNum = 2;
+        run.Shooter.ShootABullet();
+        run.Host.Step();
+        var bullets = RunWorld.Bullets.ToList();
+        int texts = run.Engine.Nodes.Count(n => n.Name == "BloodBubbleText");
+        foreach (var b in bullets)
+            ball.onContact(new Contact2D(b, b.Position, node.Get<Collider2D>()!, b.Get<Collider2D>()!));
+        run.Host.Step();
+
+        Assert.Equal(30 - 2 * 2, ball.health);
+        Assert.Empty(RunWorld.Bullets);
+        Assert.All(bullets, b => Assert.False(SceneNode.Exists(b)));
+        Assert.Equal(texts + 2, run.Engine.Nodes.Count(n => n.Name == "BloodBubbleText"));
+        Assert.Equal(2, run.Engine.Nodes.Count(n => n.Name == "BlastEffects"));
+    }
+
+    [Fact]
+    public void A_hit_flashes_the_ball_for_0_4_s_and_the_last_flash_colour_stays()
+    {
+        var run = new RunWorld(spawning: false);
+        var node = run.AddBall(new Vec2(0, 4));
+        var ball = node.Get<FallingBall_>()!;
+        run.Host.Step();
+        var material = node.Get<Sprite>()!.Material;
+        Assert.Equal(Palette.BallGlow, material.GetColor(FallingBall_.EmissionColor));
+
+        ball.colorRG = 1f;
+        ball.isColorRG = true;
+        run.Host.Step(23); // 0.38 s: still flashing
+        Assert.True(ball.isColorRG);
+        run.Host.Step(2);
+        Assert.False(ball.isColorRG);
+        var last = material.GetColor(FallingBall_.EmissionColor);
+        run.Host.Step(60);
+        Assert.Equal(last, material.GetColor(FallingBall_.EmissionColor));
+        Assert.Equal(Palette.BallGlow.r, last.r);
+        Assert.InRange(last.g, -2.0f, -1.7f);
+    }
+
+    [Fact]
+    public void A_ball_that_touches_the_turret_is_destroyed_without_drops_or_score()
+    {
+        var run = new RunWorld(spawning: false);
+        var node = run.AddBall(new Vec2(0, 4));
+        var ball = node.Get<FallingBall_>()!;
+        int score = PlayerInte.scores;
+        ball.onContact(new Contact2D(run.Turret, run.Turret.Position, node.Get<Collider2D>()!, run.Turret.Get<Collider2D>()!));
+        run.Host.Step();
+        Assert.False(SceneNode.Exists(node));
+        Assert.Equal(score, PlayerInte.scores);
+        Assert.DoesNotContain(run.Engine.Nodes, n => n.Name == "FallingBallDieParticle");
+    }
+}
