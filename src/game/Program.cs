@@ -16,6 +16,7 @@ catch (ArgumentException e)
 }
 
 if (options.Verbose) Log.MinimumLevel = LogLevel.Debug;
+if (options.DataDirectory != null) AppPaths.Data = Path.GetFullPath(options.DataDirectory);
 var scenes = GameScenes.Create();
 string scene = options.Scene ?? GameScenes.StartScene;
 if (!scenes.Contains(scene))
@@ -31,11 +32,21 @@ if (options.Headless || options.Autoplay)
         Console.Error.WriteLine("--headless and --autoplay go together");
         return 2;
     }
-    var autoplay = new Autoplay(options.Seed ?? 1, options.Bot, options.MaxMinutes, options.Scene ?? GameMainScene.Name);
+    Autoplay autoplay;
+    try
+    {
+        autoplay = new Autoplay(options.Seed ?? 1, options.Bot, options.MaxMinutes, scene);
+    }
+    catch (ArgumentException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 2;
+    }
     Console.WriteLine(autoplay.Summary(autoplay.Run()));
     return 0;
 }
 
+Log.OpenFile(Path.Combine(AppPaths.Data, "volley.log"));
 var desktop = new DesktopOptions
 {
     StartScene = scene,

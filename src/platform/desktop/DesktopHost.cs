@@ -23,6 +23,8 @@ public sealed class DesktopHost : Game
     private KeyboardState lastKeys;
     private Rectangle picture;
     private int frames;
+    private int framesSinceReport;
+    private double secondsSinceReport;
 
     public DesktopHost(SceneRegistry scenes, DesktopOptions options)
     {
@@ -99,6 +101,7 @@ public sealed class DesktopHost : Game
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         engine.Frame(Math.Min(dt, 0.25f));
         frames++;
+        ReportRate(gameTime.ElapsedGameTime.TotalSeconds);
         if (options.CaptureFrame > 0 && frames == options.CaptureFrame && options.CapturePath != null)
         {
             Capture(options.CapturePath);
@@ -106,6 +109,17 @@ public sealed class DesktopHost : Game
         }
         if (options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames) Exit();
         base.Draw(gameTime);
+    }
+
+    /// <summary>Frames per second over each five seconds, at debug level (--verbose).</summary>
+    private void ReportRate(double seconds)
+    {
+        framesSinceReport++;
+        secondsSinceReport += seconds;
+        if (secondsSinceReport < 5.0) return;
+        if (Log.IsDebug) Log.Debug($"{framesSinceReport / secondsSinceReport:0} frames/s, {engine!.Nodes.Count} nodes");
+        framesSinceReport = 0;
+        secondsSinceReport = 0;
     }
 
     /// <summary>Writes the back buffer as it will be shown.</summary>
