@@ -41,6 +41,9 @@ public class WindowSmokeTests
         // The particle burst on the left: many small warm sparks.
         Assert.True(frame.Share(40, 300, 160, 440, c => c.r > 150 && c.g > 70 && c.b < 170 && c.r > c.b + 40) > 0.01, "a particle burst");
 
+        // The world text "碰! 12" on the left, rising and fading (never below about half opacity) on a loop.
+        Assert.True(frame.Share(20, 565, 175, 700, c => c.r > 150 && c.g > 150 && c.b > 90) > 0.01, "the world text");
+
         // UI over the world: the title's Chinese and Latin text in the top strip, and the bar's green fill.
         Assert.True(frame.Share(40, 15, 500, 60, c => c.r > 200 && c.g > 200 && c.b > 200) > 0.03, "the title text");
         Assert.True(frame.Share(65, 80, 200, 110, c => c.g > 150 && c.r < 120 && c.b < 140) > 0.5, "the bar's fill");
