@@ -56,6 +56,6 @@ var desktop = new DesktopOptions
     QuitAfterFrames = options.QuitAfterFrames,
 };
 if (options.WindowWidth is int ww && options.WindowHeight is int wh) (desktop.WindowWidth, desktop.WindowHeight) = (ww, wh);
-using var game = new DesktopHost(scenes, desktop);
-game.Run();
+using (var game = new DesktopHost(scenes, desktop)) game.Run();
+Log.CloseFile();
 return 0;

@@ -6,13 +6,11 @@ namespace Volley.Platform;
 /// </summary>
 public sealed class GameRandom
 {
-    private Random source;
+    private readonly Random source;
 
     public GameRandom(int seed) { source = new Random(seed); Seed = seed; }
 
-    public int Seed { get; private set; }
-
-    public void Reseed(int seed) { source = new Random(seed); Seed = seed; }
+    public int Seed { get; }
 
     /// <summary>A uniform float in [min, max], both ends included.</summary>
     public float Range(float min, float max)

@@ -24,10 +24,6 @@ public readonly struct Quat
 
     public static Quat Euler(float ZDegrees) => AngleAxis(ZDegrees, Vec3.Forward);
 
-    /// <summary>The planar rotation that turns the x axis onto the given direction (identity for a zero one).</summary>
-    public static Quat LookAlongX(Vec2 direction) =>
-        direction.SqrMagnitude == 0f ? Identity : Euler(MathF.Atan2(direction.y, direction.x) * 180f / MathF.PI);
-
     /// <summary>The rotation's angle about z in degrees, in (-180, 180].</summary>
     public float ZDegrees => MathF.Atan2(2f * (w * z + x * y), 1f - 2f * (y * y + z * z)) * 180f / MathF.PI;
 

@@ -32,7 +32,6 @@ public struct Vec2 : IEquatable<Vec2>
     public static bool operator !=(Vec2 a, Vec2 b) => !(a == b);
     public static implicit operator Vec3(Vec2 v) => new(v.x, v.y, 0);
 
-    public static float Dot(Vec2 a, Vec2 b) => a.x * b.x + a.y * b.y;
     public static float Distance(Vec2 a, Vec2 b) => (a - b).Magnitude;
 
     /// <summary>

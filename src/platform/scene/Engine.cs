@@ -44,6 +44,9 @@ public sealed class Engine
     /// <summary>Size of the game's picture in pixels; the host keeps it current.</summary>
     public ScreenSize Screen { get; set; } = new(540, 960);
 
+    /// <summary>UI pointer dispatch and layout, when the scene has a UI.</summary>
+    public IUiSystem? Ui { get; set; }
+
     /// <summary>Draws step 6 of the frame; none when headless.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
@@ -141,7 +144,10 @@ public sealed class Engine
             if (child.State == NodeState.Live) MarkDestroying(child);
     }
 
-    /// <summary>The first node of the scene with the name, active or not, in creation order; null if none.</summary>
+    /// <summary>
+    /// The first node of the scene with the name, active or not, in creation order; null if none.
+    /// A node destroyed this frame is still found until the frame ends.
+    /// </summary>
     public SceneNode? Find(string name)
     {
         for (int i = 0; i < nodes.Count; i++)
@@ -284,9 +290,6 @@ public sealed class Engine
             SwitchScene(next);
         }
     }
-
-    /// <summary>UI pointer dispatch and layout, when the scene has a UI.</summary>
-    public IUiSystem? Ui { get; set; }
 
     private void PhysicsStep()
     {
