@@ -1,23 +1,34 @@
+using Volley.Game.Scenes;
 using Volley.Platform;
 
 namespace Volley.Bench;
 
-/// <summary>Counts the bytes the game thread allocates over steady frames of the busy scene.</summary>
+/// <summary>Counts the bytes the game thread allocates over steady frames: engine load, physics, and the UI under a moving pointer.</summary>
 public static class AllocationCheck
 {
-    public static string Run() => Run(physics: false) + "\n" + Run(physics: true);
+    public static string Run() => string.Join("\n",
+        Measure("300 nodes, physics off", s => BusyScene.Build(s, 300, physics: false)),
+        Measure("300 nodes, physics on", s => BusyScene.Build(s, 300, physics: true)),
+        Measure("demo canvas, pointer moving", s =>
+        {
+            s.Add("MainCamera").AddPart(new Camera2D());
+            DemoCanvas.Build(s);
+        }, movePointer: true));
 
-    public static string Run(bool physics, int bodies = 300, int warmup = 600, int frames = 3000)
+    private static string Measure(string label, Action<SceneContent> build, bool movePointer = false, int warmup = 600, int frames = 3000)
     {
-        var scenes = new SceneRegistry().Add("Busy", s => BusyScene.Build(s, bodies, physics));
-        var host = new HeadlessHost(scenes, "Busy", seed: 1);
+        var host = new HeadlessHost(new SceneRegistry().Add("Measured", build), "Measured", seed: 1);
         host.Step(warmup);
         long before = GC.GetAllocatedBytesForCurrentThread();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        host.Step(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            if (movePointer) host.PointerMove(new Vec2(40 + i % 460, 20 + i % 900));
+            host.Step();
+        }
         clock.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return $"{bodies} nodes, physics {(physics ? "on" : "off")}: {bytes} bytes over {frames} frames ({(double)bytes / frames:0.#} per frame), " +
+        return $"{label}: {bytes} bytes over {frames} frames ({(double)bytes / frames:0.#} per frame), " +
                $"{frames / clock.Elapsed.TotalSeconds:0} frames/s headless";
     }
 }
