@@ -31,6 +31,7 @@ public static class BallTemplates
         node.AddPart(new AudioSource());
         node.AddPart(new FallingBall_
         {
+            ownPosition = node,
             fallingBallHDR = effects.GlowCarrier,
             bloodBubbleTextPerfab = effects.DamageText,
             BlastEffectsPerfab = effects.Blast,
