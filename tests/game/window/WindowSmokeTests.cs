@@ -50,6 +50,22 @@ public class WindowSmokeTests
     }
 
     [SkippableFact]
+    public void The_run_scene_draws_its_glowing_turret_on_the_night_field()
+    {
+        GameWindow.RequireDisplay(display);
+        var frame = GameWindow.CaptureFrame(display, $"--scene {GameMainScene.Name} --seed 1", frame: 30);
+        float pixelsPerUnit = frame.Height / (2f * GameMainScene.CameraHalfHeight);
+        int turretY = (int)(frame.Height / 2f - GameMainScene.TurretPosition.y * pixelsPerUnit);
+        var night = Palette.Night;
+        bool IsNight((byte r, byte g, byte b) c) => Picture.Near(c, (int)(night.r * 255), (int)(night.g * 255), (int)(night.b * 255), 10);
+
+        Assert.True(Bright(frame.At(270, turretY)), "the turret at the bottom");
+        // Its glow: warm light around it that fades into the night.
+        Assert.True(frame.Share(170, turretY - 100, 370, turretY + 100, c => !IsNight(c) && !Bright(c) && c.r > c.b) > 0.1, "the turret's glow");
+        Assert.True(frame.Share(0, 0, 540, 400, IsNight) > 0.95, "the empty night above");
+    }
+
+    [SkippableFact]
     public void A_real_mouse_click_reaches_the_demo_button()
     {
         GameWindow.RequireDisplay(display);
