@@ -25,6 +25,9 @@ public sealed class InputState
     /// <summary>The pointer's position in screen pixels (bottom-left origin, y up).</summary>
     public Vec2 PointerPosition { get; private set; }
 
+    /// <summary>The window has the input focus; always true headless unless a test says otherwise.</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Whether the key went down this frame.</summary>
     public bool KeyDown(Keys key) => keysDown.Contains(key);
 
