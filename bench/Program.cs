@@ -33,7 +33,38 @@ monkey.SetAction(parse =>
     return failed ? 1 : 0;
 });
 
-var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey };
+var minutes = new Option<double>("--game-minutes") { Description = "Game time to play, over as many runs as it takes.", DefaultValueFactory = _ => 120 };
+minutes.Validators.Add(r =>
+{
+    double m = r.GetValueOrDefault<double>();
+    if (!double.IsFinite(m) || m <= 0) r.AddError("--game-minutes must be a finite positive number");
+});
+var soakOut = new Option<DirectoryInfo>("--out") { Description = "Folder for soak.csv and soak.png.", DefaultValueFactory = _ => new DirectoryInfo("soak-report") };
+var soak = new Command("soak", "Headless autoplay for a long stretch of game time; the heap after each run.") { minutes, seed, soakOut };
+soak.SetAction(parse =>
+{
+    var outDir = parse.GetValue(soakOut)!;
+    try { outDir.Create(); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"--out: cannot create {outDir.FullName}: {e.Message}");
+        return 2;
+    }
+    double target = parse.GetValue(minutes);
+    int lastTenth = -1;
+    var report = Soak.Run(target, parse.GetValue(seed), sample =>
+    {
+        int tenth = (int)(sample.GameMinutes / target * 10);
+        if (tenth != lastTenth) Console.Error.WriteLine($"  {sample.GameMinutes:0} of {target:0} game minutes, heap {sample.HeapBytes / 1e6:0.0} MB");
+        lastTenth = tenth;
+    });
+    report.WriteCsv(Path.Combine(outDir.FullName, "soak.csv"));
+    report.WritePlot(Path.Combine(outDir.FullName, "soak.png"));
+    Console.WriteLine(report.Summary());
+    return report.Failure == null ? 0 : 1;
+});
+
+var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, soak };
 if (args.Length > 0 && root.Subcommands.Any(c => c.Name == args[0]))
     return root.Parse(args).Invoke();
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
