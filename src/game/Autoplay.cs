@@ -19,8 +19,7 @@ public sealed class Autoplay
     private readonly HeadlessHost host;
     private readonly string bot;
     private readonly float maxSeconds;
-    private int waves;
-    private float lastTimer;
+    private readonly WaveWatch waves;
 
     public Autoplay(int seed, string bot, float maxMinutes, string scene = GameMainScene.Name)
     {
@@ -29,7 +28,7 @@ public sealed class Autoplay
         maxSeconds = maxMinutes * 60f;
         Seed = seed;
         host = new HeadlessHost(GameScenes.Create(), scene, seed, FrameDelta);
-        lastTimer = LevelDesign.timer;
+        waves = new WaveWatch();
     }
 
     public int Seed { get; }
@@ -42,12 +41,24 @@ public sealed class Autoplay
         {
             if (bot == "aim") Aim();
             host.Step();
-            if (LevelDesign.timer > lastTimer) waves++;
-            lastTimer = LevelDesign.timer;
+            if (waves.Ended()) EndWave();
             if (UIManager.isSettleAccounts) return "settlement";
             if (UIManager.isTechnologyCardSlot) return "cardchoice";
             if (host.Engine.Time.GameSeconds >= maxSeconds) return "timeout";
         }
+    }
+
+    /// <summary>The run-state hash at each wave end, in order.</summary>
+    public List<string> WaveHashes { get; } = new();
+
+    /// <summary>Told the hash as each wave ends.</summary>
+    public Action<string>? WaveEnded { get; set; }
+
+    private void EndWave()
+    {
+        string hash = RunStateHash.Hex(RunStateHash.Of(host.Engine));
+        WaveHashes.Add(hash);
+        WaveEnded?.Invoke(hash);
     }
 
     /// <summary>Holds the pointer on the oldest ball the turret may fire at, or lets go.</summary>
@@ -68,6 +79,6 @@ public sealed class Autoplay
         var inv = CultureInfo.InvariantCulture;
         var turret = host.Engine.Find("PlayerCircle")?.Get<ShootingParticle>();
         return string.Format(inv, "autoplay: seed={0} end={1} waves={2} score={3} shots={4} battery={5:0.##} time={6:0.0}s",
-            Seed, end, waves, PlayerInte.scores, turret?.BulletsFired ?? 0, PlayerInte.batteryValue, host.Engine.Time.GameSeconds);
+            Seed, end, waves.Waves, PlayerInte.scores, turret?.BulletsFired ?? 0, PlayerInte.batteryValue, host.Engine.Time.GameSeconds);
     }
 }
