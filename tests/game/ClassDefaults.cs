@@ -1,3 +1,4 @@
+using Volley.Game.Persistence;
 using Volley.Game.Run;
 using Volley.Game.UI.InGame;
 
@@ -13,5 +14,6 @@ public static class ClassDefaults
         LevelDesign.ResetClassDefaults();
         GenerateFallingBall.ResetClassDefaults();
         ShootingParticle.ResetClassDefaults();
+        DataPersistence.ResetClassDefaults();
     }
 }

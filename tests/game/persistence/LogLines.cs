@@ -1,0 +1,21 @@
+using Volley.Platform;
+
+namespace Volley.Game.Tests.Persistence;
+
+/// <summary>The log lines written while it is open.</summary>
+public sealed class LogLines : IDisposable
+{
+    private readonly List<(LogLevel Level, string Line)> lines = new();
+
+    public LogLines() { Log.LineWritten += OnLine; }
+
+    public IReadOnlyList<(LogLevel Level, string Line)> All => lines;
+
+    public int Count(string containing) => lines.Count(l => l.Line.Contains(containing, StringComparison.Ordinal));
+
+    public int Errors => lines.Count(l => l.Level == LogLevel.Error);
+
+    private void OnLine(LogLevel level, string line) => lines.Add((level, line));
+
+    public void Dispose() => Log.LineWritten -= OnLine;
+}
