@@ -1,5 +1,7 @@
+using Volley.Game.Persistence;
 using Volley.Game.Run;
 using Volley.Game.UI.InGame;
+using Volley.Game.UI.InGame.Cards;
 
 namespace Volley.Game.Tests;
 
@@ -13,5 +15,7 @@ public static class ClassDefaults
         LevelDesign.ResetClassDefaults();
         GenerateFallingBall.ResetClassDefaults();
         ShootingParticle.ResetClassDefaults();
+        TechnologyInventory.ResetClassDefaults();
+        DataManager.ResetClassDefaults();
     }
 }

@@ -29,6 +29,7 @@ public static class GameMainScene
         AddSpawner(scene, effects);
         AddTurret(scene, hitFlash, sparks);
         AddAreas(scene);
+        TechnologyCardPanel.Build(scene, banner.Parent!);
     }
 
     private static void AddCamera(SceneContent scene, SceneNode banner)
