@@ -9,6 +9,8 @@ public sealed class CatalogueFolder : IDisposable
 
     public CatalogueFolder(string? catalogue, string relativePath = "/PCItem/TechnologyCardInfo.json")
     {
+        // The font loads once, from wherever the assets are when first used: let that be the shipped folder.
+        _ = GameFont.System;
         Root = Path.Combine(Path.GetTempPath(), "volley-cards-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
         if (catalogue != null)
