@@ -3,14 +3,15 @@ using Volley.Game.Enemies;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
 using Volley.Game.UI.InGame;
+using Volley.Game.UI.InGame.Cards;
 using Volley.Platform;
 
 namespace Volley.Game;
 
 /// <summary>
 /// The real game loop without a window, driven by a simple bot: "aim" holds the pointer on a ball that
-/// has come into the touch area, "idle" holds nothing. It ends at the run's settlement, at the time
-/// limit, or when a card choice opens, and prints one line with the outcome.
+/// has come into the touch area, "idle" holds nothing. Both press the first card offered after each
+/// cleared wave. It ends at the run's settlement or at the time limit, and prints one line with the outcome.
 /// </summary>
 public sealed class Autoplay
 {
@@ -34,16 +35,17 @@ public sealed class Autoplay
     public int Seed { get; }
     public HeadlessHost Host => host;
 
-    /// <summary>Plays until the run ends one way or another; returns how ("settlement", "timeout" or "cardchoice").</summary>
+    /// <summary>Plays until the run ends one way or another; returns how ("settlement" or "timeout").</summary>
     public string Run()
     {
         while (true)
         {
-            if (bot == "aim") Aim();
+            if (UIManager.isTechnologyCardSlot) ChooseCard();
+            else if (bot == "aim") Aim();
+            else host.PointerUp(); // the press that took a card must not stay held and fire
             host.Step();
             if (waves.Ended()) EndWave();
             if (UIManager.isSettleAccounts) return "settlement";
-            if (UIManager.isTechnologyCardSlot) return "cardchoice";
             if (host.Engine.Time.GameSeconds >= maxSeconds) return "timeout";
         }
     }
@@ -74,11 +76,23 @@ public sealed class Autoplay
         host.PointerUp();
     }
 
+    /// <summary>Presses the first card on offer once the panel takes the pointer, and lets go in the next frame.</summary>
+    private void ChooseCard()
+    {
+        if (host.Engine.Input.PointerHeld) { host.PointerUp(); return; }
+        var panel = host.Engine.Find("ChooseOpportunitiesPanel");
+        var card = panel?.Get<TechnologyInventory>()?.technologyslotList.Find(s => s.Node.IsActive)?.Node.Get<UiImage>();
+        if (card == null || panel!.Get<UiGroup>() is not { Interactable: true }) return;
+        var box = card.Box;
+        host.PointerDown(new Vec2(box.Origin.x + box.Width * 0.5f, box.Origin.y + box.Height * 0.5f));
+    }
+
     public string Summary(string end)
     {
         var inv = CultureInfo.InvariantCulture;
         var turret = host.Engine.Find("PlayerCircle")?.Get<ShootingParticle>();
-        return string.Format(inv, "autoplay: seed={0} end={1} waves={2} score={3} shots={4} battery={5:0.##} time={6:0.0}s",
-            Seed, end, waves.Waves, PlayerInte.scores, turret?.BulletsFired ?? 0, PlayerInte.batteryValue, host.Engine.Time.GameSeconds);
+        return string.Format(inv, "autoplay: seed={0} end={1} waves={2} cards={7} score={3} shots={4} battery={5:0.##} time={6:0.0}s",
+            Seed, end, waves.Waves, PlayerInte.scores, turret?.BulletsFired ?? 0, PlayerInte.batteryValue, host.Engine.Time.GameSeconds,
+            TechnologyInventory.ownedCardList.Count == 0 ? "-" : string.Join(",", TechnologyInventory.ownedCardList));
     }
 }

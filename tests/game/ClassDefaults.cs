@@ -1,6 +1,7 @@
 using Volley.Game.Persistence;
 using Volley.Game.Run;
 using Volley.Game.UI.InGame;
+using Volley.Game.UI.InGame.Cards;
 
 namespace Volley.Game.Tests;
 
@@ -15,5 +16,7 @@ public static class ClassDefaults
         GenerateFallingBall.ResetClassDefaults();
         ShootingParticle.ResetClassDefaults();
         DataPersistence.ResetClassDefaults();
+        TechnologyInventory.ResetClassDefaults();
+        DataManager.ResetClassDefaults();
     }
 }

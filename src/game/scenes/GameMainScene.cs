@@ -30,6 +30,7 @@ public static class GameMainScene
         AddTurret(scene, hitFlash, sparks);
         AddAreas(scene);
         PickupTargets.Build(scene);
+        TechnologyCardPanel.Build(scene, banner.Parent!);
     }
 
     private static void AddCamera(SceneContent scene, SceneNode banner)
