@@ -1,5 +1,6 @@
 using Volley.Game.Run;
 using Volley.Game.UI.InGame;
+using Volley.Game.UI.Widgets;
 
 namespace Volley.Game.Tests;
 
@@ -13,5 +14,6 @@ public static class ClassDefaults
         LevelDesign.ResetClassDefaults();
         GenerateFallingBall.ResetClassDefaults();
         ShootingParticle.ResetClassDefaults();
+        HyperlinkText.ResetClassDefaults();
     }
 }
