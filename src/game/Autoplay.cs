@@ -17,6 +17,7 @@ public sealed class Autoplay
     public const float FrameDelta = 1f / 60f;
 
     private readonly HeadlessHost host;
+    private readonly AutoplayConsent consent = new();
     private readonly string bot;
     private readonly float maxSeconds;
     private int waves;
@@ -40,7 +41,7 @@ public sealed class Autoplay
     {
         while (true)
         {
-            if (bot == "aim") Aim();
+            if (!consent.Step(host) && bot == "aim") Aim();
             host.Step();
             if (LevelDesign.timer > lastTimer) waves++;
             lastTimer = LevelDesign.timer;
