@@ -16,7 +16,7 @@ public sealed class AutoplayConsent
     public bool Step(HeadlessHost host)
     {
         if (host.Engine.SceneName != UserConsentMainScene.Name) { frames = 0; return false; }
-        var button = host.Engine.Find("AgreeButton")?.Get<UiImage>();
+        var button = host.Engine.Find("AgreeButton")?.Get<UiGraphic>();
         if (button != null && frames % FramesBetweenTaps == 0)
         {
             var box = button.Box;

@@ -20,7 +20,7 @@ public static class UserConsentMainScene
         "欢迎来到 Volley！\n\n" +
         "开始游戏之前，请阅读<a=OpenUrl#PrivacyPolicy&《隐私政策》#color|5FB8FF/>。\n\n" +
         "游戏只在你的设备上保存一个存档文件和一份日志，不联网，不收集、不发送任何个人信息。\n\n" +
-        "点击「同意并开始」即表示你已阅读并同意<a=OpenUrl#PrivacyPolicy&《隐私政策》#color|5FB8FF/>。" +
+        "点击「同意并开始」即表示你已阅读并同意<a=OpenUrl#PrivacyPolicy&《隐私政策》#color|5FB8FF/>。\n" +
         "点击「拒绝并退出」将关闭游戏，不保存任何内容。";
 
     private static readonly Rgba Text = Rgba.FromBytes(0xEA, 0xF0, 0xFF);
@@ -45,10 +45,8 @@ public static class UserConsentMainScene
         canvas.AddPart(new InitialCanvas());
         canvas.AddPart(UiRect.Stretch());
 
-        var border = Child(canvas, "ConsentPanel", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 20), new Vec2(500, 800)));
-        border.AddPart(new UiImage { Picture = Picture.RoundedRect, Color = Border, RaycastTarget = false });
-        var panel = Child(border, "PanelFill", UiRect.Stretch(2, 2, 2, 2));
-        panel.AddPart(new UiImage { Picture = Picture.RoundedRect, Color = PanelFill, RaycastTarget = false });
+        var panel = Child(canvas, "ConsentPanel", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 20), new Vec2(500, 800)));
+        panel.AddPart(new RoundedPanel { Color = PanelFill, BorderColor = Border });
 
         var title = Child(panel, "TitleText", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -36), new Vec2(440, 60), new Vec2(0.5f, 1)));
         title.AddPart(new UiText { Text = Title, FontSize = 34, Alignment = TextAnchor.MiddleCenter, Color = Gold, Wrap = false });
@@ -59,16 +57,16 @@ public static class UserConsentMainScene
         var message = Child(panel, "ConsentMessage", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 136), new Vec2(440, 40), new Vec2(0.5f, 0)));
         var messageText = message.AddPart(new UiText { FontSize = 22, Alignment = TextAnchor.MiddleCenter, Color = Danger });
 
-        Button(panel, "AgreeButton", AgreeCaption, new Vec2(-110, 50), Gold, Palette.Night);
-        Button(panel, "RefuseButton", RefuseCaption, new Vec2(110, 50), Rgba.FromBytes(0x2A, 0x30, 0x66), Secondary);
+        Button(panel, "AgreeButton", AgreeCaption, new Vec2(-110, 50), Gold, Gold, Palette.Night);
+        Button(panel, "RefuseButton", RefuseCaption, new Vec2(110, 50), PanelFill, Border, Secondary);
 
         canvas.AddPart(new UserConsentUI { privacyPolicyUrl = DefaultPrivacyPolicyUrl(), messageText = messageText });
     }
 
-    private static void Button(SceneNode parent, string name, string caption, Vec2 position, Rgba fill, Rgba label)
+    private static void Button(SceneNode parent, string name, string caption, Vec2 position, Rgba fill, Rgba border, Rgba label)
     {
         var button = Child(parent, name, UiRect.At(new Vec2(0.5f, 0), position, new Vec2(200, 76), new Vec2(0.5f, 0)));
-        button.AddPart(new UiImage { Picture = Picture.RoundedRect, Color = fill });
+        button.AddPart(new RoundedPanel { Color = fill, BorderColor = border, RaycastTarget = true });
         button.AddPart(new UiButton());
         var text = Child(button, name + "Text", UiRect.Stretch());
         text.AddPart(new UiText { Text = caption, FontSize = 28, Alignment = TextAnchor.MiddleCenter, Color = label, Wrap = false });

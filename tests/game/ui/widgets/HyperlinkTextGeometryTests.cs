@@ -148,4 +148,26 @@ public class HyperlinkTextGeometryTests : IDisposable
         var q = w.UnderlineQuads[0];
         Assert.Equal(4f, q.TopLeft.y - q.BottomLeft.y, 3);
     }
+
+    [Fact]
+    public void The_boxes_are_worked_out_again_a_fifth_of_a_second_after_creation()
+    {
+        var w = Show("<a=m&link/>", 900);
+        w.HrefInfos[0].boxes.Clear();
+        host.StepSeconds(0.1f);
+        Assert.Empty(w.HrefInfos[0].boxes);
+        host.StepSeconds(0.15f);
+        Assert.Single(w.HrefInfos[0].boxes);
+    }
+
+    [Theory]
+    [InlineData("<a=m&short/>", true)]
+    [InlineData("<a=m&a link far too long to fit on the one line that the widget is given here/>", false)]
+    public void Preferred_width_is_the_shown_text_width_up_to_the_set_width(string text, bool fits)
+    {
+        var w = Show(text, 300);
+        float shown = TextLayout.GetPreferredWidth(w.OutputText, w.GetSettings(Vec2.Zero));
+        Assert.Equal(fits ? shown : 300f, w.PreferredWidth);
+        Assert.True(shown < TextLayout.GetPreferredWidth(text, w.GetSettings(Vec2.Zero)), "the tag itself is not measured");
+    }
 }
