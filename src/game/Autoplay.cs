@@ -18,6 +18,7 @@ public sealed class Autoplay
     public const float FrameDelta = 1f / 60f;
 
     private readonly HeadlessHost host;
+    private readonly AutoplayConsent consent = new();
     private readonly string bot;
     private readonly float maxSeconds;
     private readonly WaveWatch waves;
@@ -40,7 +41,8 @@ public sealed class Autoplay
     {
         while (true)
         {
-            if (UIManager.isTechnologyCardSlot) ChooseCard();
+            if (consent.Step(host)) { }
+            else if (UIManager.isTechnologyCardSlot) ChooseCard();
             else if (bot == "aim") Aim();
             else host.PointerUp(); // the press that took a card must not stay held and fire
             host.Step();

@@ -2,6 +2,7 @@ using Volley.Game.Persistence;
 using Volley.Game.Run;
 using Volley.Game.UI.InGame;
 using Volley.Game.UI.InGame.Cards;
+using Volley.Game.UI.Widgets;
 
 namespace Volley.Game.Tests;
 
@@ -18,5 +19,6 @@ public static class ClassDefaults
         DataPersistence.ResetClassDefaults();
         TechnologyInventory.ResetClassDefaults();
         DataManager.ResetClassDefaults();
+        HyperlinkText.ResetClassDefaults();
     }
 }
