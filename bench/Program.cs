@@ -1,3 +1,4 @@
+using Volley.Game;
 using System.CommandLine;
 using BenchmarkDotNet.Running;
 using Volley.Bench;
@@ -22,7 +23,7 @@ monkey.SetAction(parse =>
         Console.Error.WriteLine($"--scenes: no scene named {string.Join(", ", unknown)} (there are {string.Join(", ", registry.Names)})");
         return 2;
     }
-    var runner = new Monkey(registry, RunStateCheck.FindNonFinite, GameState.Reset);
+    var runner = new Monkey(registry, RunStateCheck.FindNonFinite, ClassDefaults.Reset);
     bool failed = false;
     foreach (var name in names)
     {

@@ -13,12 +13,13 @@ public static class Soak
 
     public static SoakReport Run(double gameMinutes, int firstSeed, Action<SoakSample>? sampled = null)
     {
+        using var scratch = new ScratchDataFolder();
         var report = new SoakReport();
         double played = 0;
         int seed = firstSeed;
         while (played < gameMinutes)
         {
-            GameState.Reset();
+            ClassDefaults.Reset();
             try
             {
                 var autoplay = new Autoplay(seed, "aim", RunMinutes);

@@ -1,3 +1,4 @@
+using Volley.Game;
 using Volley.Bench;
 using Xunit;
 
@@ -11,18 +12,18 @@ public sealed class SoakTests : IDisposable
 
     public void Dispose()
     {
-        GameState.Reset();
+        ClassDefaults.Reset();
         Directory.Delete(folder, recursive: true);
     }
 
     [Fact]
     public void AShortSoakPlaysRunAfterRunAndWritesItsCurve()
     {
-        var report = Soak.Run(gameMinutes: 3, firstSeed: 1);
+        var report = Soak.Run(gameMinutes: 8, firstSeed: 1);
 
         Assert.Null(report.Failure);
         Assert.True(report.Samples.Count >= 2, $"{report.Samples.Count} samples");
-        Assert.True(report.Samples[^1].GameMinutes >= 3);
+        Assert.True(report.Samples[^1].GameMinutes >= 8);
         Assert.Equal(report.Samples.Count, report.Ends.Values.Sum());
         Assert.All(report.Samples, s => Assert.True(s.HeapBytes > 0));
 
