@@ -41,7 +41,7 @@ public sealed class PhysicsWorld2D
     private float queryFraction;
     private XnaVector2 queryHitPoint;
 
-    internal PhysicsWorld2D(Engine engine)
+    internal PhysicsWorld2D()
     {
         world.ContactManager.BeginContact = contact =>
         {
