@@ -17,10 +17,11 @@ public static class GameWindow
     }
 
     /// <summary>
-    /// The program on the test display with a data folder of the test's own, a null sound device unless
-    /// <paramref name="realSound"/>, and pinned to X so that a missing display fails instead of drawing offscreen.
+    /// The program on the test display with a data folder of the test's own and a null sound device,
+    /// pinned to X so that a missing display fails instead of drawing offscreen; <paramref name="environment"/>
+    /// changes variables (a null value removes one).
     /// </summary>
-    public static ProcessStartInfo StartInfo(WindowDisplay display, string arguments, string dataDir, bool realSound = false)
+    public static ProcessStartInfo StartInfo(WindowDisplay display, string arguments, string dataDir, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet", $"\"{GameDll}\" --data-dir \"{dataDir}\" {arguments}")
         {
@@ -31,8 +32,10 @@ public static class GameWindow
         start.Environment["DISPLAY"] = display.Name;
         start.Environment["SDL_VIDEODRIVER"] = "x11";
         start.Environment.Remove("WAYLAND_DISPLAY");
-        if (realSound) start.Environment.Remove("ALSOFT_DRIVERS");
-        else start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         return start;
     }
 
@@ -55,9 +58,9 @@ public static class GameWindow
     }
 
     /// <summary>Runs the program to its end and returns its exit code and what it printed; fails on a hang.</summary>
-    public static (int ExitCode, string Output, string Errors) Run(WindowDisplay display, string arguments, string dataDir, TimeSpan timeout, bool realSound = false)
+    public static (int ExitCode, string Output, string Errors) Run(WindowDisplay display, string arguments, string dataDir, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        using var process = Process.Start(StartInfo(display, arguments, dataDir, realSound))!;
+        using var process = Process.Start(StartInfo(display, arguments, dataDir, environment))!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))

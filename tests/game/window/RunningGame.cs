@@ -14,14 +14,14 @@ public sealed class RunningGame : IDisposable
     private readonly List<string> lines = new();
     private readonly bool ownsData;
 
-    public RunningGame(WindowDisplay display, string arguments, string? dataDir = null, bool realSound = false)
+    public RunningGame(WindowDisplay display, string arguments, string? dataDir = null)
     {
         this.display = display;
         foreach (var tool in new[] { "xdotool", "import", "xprop" })
             Assert.True(WindowDisplay.FindOnPath(tool) != null, $"{tool} is needed (apt-get install xdotool imagemagick x11-utils)");
         ownsData = dataDir == null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("volley-window-").FullName;
-        process = Process.Start(GameWindow.StartInfo(display, arguments, DataDir, realSound))!;
+        process = Process.Start(GameWindow.StartInfo(display, arguments, DataDir))!;
         process.OutputDataReceived += (_, e) => Keep(e.Data);
         process.ErrorDataReceived += (_, e) => Keep(e.Data);
         process.BeginOutputReadLine();
