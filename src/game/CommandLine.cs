@@ -32,6 +32,7 @@ public sealed class CommandLine
     public string Bot = "aim";
     public float MaxMinutes = 30f;
     public int Runs = 1;
+    public bool StateLines;
 
     private static readonly Option<string?> sceneOption = new("--scene")
     { Description = "Start in the scene of this name instead of the start-up scene.", HelpName = "NAME" };
@@ -79,6 +80,9 @@ public sealed class CommandLine
         CustomParser = r => ParseCount(r, min: 1),
     };
 
+    private static readonly Option<bool> stateLinesOption = new("--state-lines")
+    { Description = "Print a line whenever the scene, score, battery, pause or focus changes, for scripts driving the window." };
+
     private static readonly Option<bool> headlessOption = new("--headless") { Description = "Run without a window (goes with --autoplay)." };
     private static readonly Option<bool> autoplayOption = new("--autoplay") { Description = "Let a bot play and print one line with the outcome (goes with --headless)." };
 
@@ -105,7 +109,7 @@ public sealed class CommandLine
         CustomParser = r => ParseCount(r, min: 1),
     };
 
-    private static readonly Option[] windowOnly = { windowOption, captureOption, captureFrameOption, quitAfterOption, failAfterOption };
+    private static readonly Option[] windowOnly = { windowOption, stateLinesOption, captureOption, captureFrameOption, quitAfterOption, failAfterOption };
     private static readonly Option[] autoplayOnly = { botOption, maxMinutesOption, runsOption };
 
     private static readonly RootCommand root = Build();
@@ -115,7 +119,7 @@ public sealed class CommandLine
         var command = new RootCommand("Volley: a portrait arcade shooter. Hold the pointer on a falling ball to fire at it.")
         {
             sceneOption, seedOption, dataDirOption, verboseOption, windowOption, captureOption, captureFrameOption,
-            quitAfterOption, failAfterOption, headlessOption, autoplayOption, botOption, maxMinutesOption, runsOption,
+            quitAfterOption, failAfterOption, stateLinesOption, headlessOption, autoplayOption, botOption, maxMinutesOption, runsOption,
         };
         dataDirOption.Validators.Add(r => CheckFolder(r, r.GetValueOrDefault<string?>()));
         captureOption.Validators.Add(CheckCapture);
@@ -154,6 +158,7 @@ public sealed class CommandLine
         options.CaptureFrame = result.GetValue(captureFrameOption);
         options.QuitAfterFrames = result.GetValue(quitAfterOption);
         options.FailAfterFrames = result.GetValue(failAfterOption);
+        options.StateLines = result.GetValue(stateLinesOption);
         options.Headless = result.GetValue(headlessOption);
         options.Autoplay = result.GetValue(autoplayOption);
         options.Bot = result.GetValue(botOption)!;

@@ -48,6 +48,7 @@ try
         FailAfterFrames = options.FailAfterFrames,
         Title = desktopName,
         Icon = GameIcon.Paint(64),
+        AfterFrame = options.StateLines ? new StateLine(Console.Out).AfterFrame : null,
     };
     if (options.WindowWidth is int ww && options.WindowHeight is int wh) (desktop.WindowWidth, desktop.WindowHeight) = (ww, wh);
     using (var game = new DesktopHost(scenes, desktop)) game.Run();

@@ -224,6 +224,7 @@ public sealed class DesktopHost : Game
         if (engine == null) return;
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         engine.Frame(Math.Min(dt, 0.25f));
+        options.AfterFrame?.Invoke(engine);
         frames++;
         ReportRate(gameTime.ElapsedGameTime.TotalSeconds);
         Measure(gameTime.ElapsedGameTime.TotalSeconds);

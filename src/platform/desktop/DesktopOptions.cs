@@ -17,6 +17,9 @@ public sealed class DesktopOptions
     /// <summary>Quits after this many frames (0: never).</summary>
     public int QuitAfterFrames;
 
+    /// <summary>Called after each frame of the engine, before it is drawn.</summary>
+    public Action<Engine>? AfterFrame;
+
     /// <summary>Throws after this many frames (0: never), so that the crash report can be tried for real.</summary>
     public int FailAfterFrames;
 }

@@ -102,7 +102,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.Empty(errors);
         foreach (var option in new[] { "--scene", "--seed", "--data-dir", "--verbose", "--window", "--capture", "--capture-frame",
-                     "--quit-after-frames", "--fail-after-frames", "--headless", "--autoplay", "--bot", "--max-minutes", "--runs", "--version" })
+                     "--quit-after-frames", "--fail-after-frames", "--state-lines", "--headless", "--autoplay", "--bot", "--max-minutes", "--runs", "--version" })
             Assert.Contains(option, output);
     }
 }

@@ -77,12 +77,28 @@ public class DesktopWindowTests
     public void Losing_and_regaining_the_focus_is_seen_by_the_game()
     {
         GameWindow.RequireDisplay(display);
-        using var game = new RunningGame(display, $"--scene {GameMainScene.Name} --seed 1");
+        using var game = new RunningGame(display, $"--scene {GameMainScene.Name} --seed 1 --state-lines");
+        game.WaitForState(s => s["focus"] == "yes", LineWait);
 
         game.Focus(game: false);
         int lost = game.WaitForLine("window focus lost", LineWait);
+        game.WaitForState(s => s["focus"] == "no", LineWait);
         game.Focus(game: true);
         game.WaitForLine("window focus gained", LineWait, after: lost + 1);
+        game.WaitForState(s => s["focus"] == "yes", LineWait);
+    }
+
+    [SkippableFact]
+    public void Holding_a_real_mouse_button_on_the_field_fires_and_spends_battery()
+    {
+        GameWindow.RequireDisplay(display);
+        using var game = new RunningGame(display, $"--scene {GameMainScene.Name} --seed 1 --state-lines");
+        var start = game.WaitForState(s => s["scene"] == GameMainScene.Name, LineWait);
+        float full = float.Parse(start["battery"], System.Globalization.CultureInfo.InvariantCulture);
+
+        game.PointerDown(270, 500);
+        game.WaitForState(s => float.Parse(s["battery"], System.Globalization.CultureInfo.InvariantCulture) <= full - 1f, LineWait);
+        game.PointerUp();
     }
 
     [SkippableFact]

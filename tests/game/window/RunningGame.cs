@@ -97,6 +97,43 @@ public sealed class RunningGame : IDisposable
         Thread.Sleep(300);
     }
 
+    /// <summary>Holds the pointer down at a window pixel (y down) until <see cref="PointerUp"/>.</summary>
+    public void PointerDown(int x, int y)
+    {
+        Tool("xdotool", $"mousemove --window {WindowId} {x} {y}");
+        Tool("xdotool", "mousedown 1");
+    }
+
+    public void PointerUp()
+    {
+        Tool("xdotool", "mouseup 1");
+        Thread.Sleep(150);
+    }
+
+    /// <summary>
+    /// Waits for a state line (printed with --state-lines, "state scene=GameMain score=0 ...") for which
+    /// the test holds; returns its fields.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> WaitForState(Func<IReadOnlyDictionary<string, string>, bool> test, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        int seen = 0;
+        while (true)
+        {
+            string[] snapshot;
+            lock (lines) snapshot = lines.Skip(seen).ToArray();
+            seen += snapshot.Length;
+            foreach (var line in snapshot)
+            {
+                if (!line.StartsWith("state ", StringComparison.Ordinal)) continue;
+                var fields = line[6..].Split(' ').Select(f => f.Split('=', 2)).Where(f => f.Length == 2).ToDictionary(f => f[0], f => f[1]);
+                if (test(fields)) return fields;
+            }
+            if (DateTime.UtcNow > until) Assert.Fail($"no state line as wanted within {timeout.TotalSeconds} s:\n{Lines}");
+            Thread.Sleep(50);
+        }
+    }
+
     /// <summary>Types keys ("F11", "alt+Return") into the focused window as real key events.</summary>
     public void Key(string keys) => Tool("xdotool", $"key {keys}");
 
