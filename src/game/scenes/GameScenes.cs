@@ -5,10 +5,11 @@ namespace Volley.Game.Scenes;
 /// <summary>Every scene of the game, by name.</summary>
 public static class GameScenes
 {
-    /// <summary>Where the program starts when no scene is asked for (the run, until the home screen exists).</summary>
-    public const string StartScene = GameMainScene.Name;
+    /// <summary>Where the program starts when no scene is asked for.</summary>
+    public const string StartScene = HomeMainScene.Name;
 
     public static SceneRegistry Create() => new SceneRegistry()
         .Add(GameMainScene.Name, GameMainScene.Build)
+        .Add(HomeMainScene.Name, HomeMainScene.Build)
         .Add(DemoScene.Name, DemoScene.Build);
 }
