@@ -90,16 +90,16 @@ public static class HomeMainScene
 
         HomeLook.Button(canvas, "ExitGameButton", UiRect.At(new Vec2(1, 1), new Vec2(-24, -46), new Vec2(120, 58), new Vec2(1, 0.5f)), ExitLabel, 28);
 
-        HomeLook.Label(canvas, "Title", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -170), new Vec2(500, 110)), "VOLLEY", 96, HomeLook.Gold);
-        HomeLook.Label(canvas, "HighestRecordLabel", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -268), new Vec2(400, 40)), BestLabel, 28, HomeLook.Secondary);
-        HomeLook.Label(canvas, "HighestRecordText", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -318), new Vec2(400, 60)), "0", 52, HomeLook.Gold);
+        HomeLook.Label(canvas, "Title", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -140), new Vec2(500, 110)), "VOLLEY", 96, HomeLook.Gold);
+        HomeLook.Label(canvas, "HighestRecordLabel", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -232), new Vec2(400, 40)), BestLabel, 28, HomeLook.Secondary);
+        HomeLook.Label(canvas, "HighestRecordText", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -280), new Vec2(400, 56)), "0", 52, HomeLook.Gold);
         return coinPop;
     }
 
     /// <summary>The main battery panel: its value, its bar and the charging speed.</summary>
     private static void AddBattery(SceneNode canvas)
     {
-        var panel = HomeLook.Panel(canvas, "MainBatteryPanel", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 60), new Vec2(480, 170)), catchesPointer: false);
+        var panel = HomeLook.Panel(canvas, "MainBatteryPanel", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 110), new Vec2(480, 160)), catchesPointer: false);
         HomeLook.Label(panel, "MainBatteryLabel", UiRect.At(new Vec2(0, 1), new Vec2(24, -32), new Vec2(200, 40), new Vec2(0, 0.5f)),
             BatteryLabel, 28, HomeLook.Secondary, TextAnchor.MiddleLeft);
         HomeLook.Label(panel, "MainBatteryValueText", UiRect.At(new Vec2(1, 1), new Vec2(-24, -32), new Vec2(240, 44), new Vec2(1, 0.5f)),

@@ -8,11 +8,11 @@ public static class HomePanels
     /// <summary>The run selection panel, above the start button so that the start button still closes it.</summary>
     public static void AddCopyPanel(SceneNode canvas)
     {
-        var panel = HomeLook.Panel(canvas, "CopyPanel", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 470), new Vec2(440, 160)));
+        var panel = HomeLook.Panel(canvas, "CopyPanel", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 455), new Vec2(440, 140)));
         panel.AddPart(new UiGroup { Alpha = 0f, Interactable = false, BlocksInput = false });
-        HomeLook.Label(panel, "CopyPanelHint", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -30), new Vec2(400, 36)),
+        HomeLook.Label(panel, "CopyPanelHint", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -28), new Vec2(400, 36)),
             HomeMainScene.RunHint, 26, HomeLook.Secondary);
-        HomeLook.Button(panel, "Ostrel_CopyButton", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 56), new Vec2(300, 76)), HomeMainScene.RunLabel, 36,
+        HomeLook.Button(panel, "Ostrel_CopyButton", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 46), new Vec2(300, 64)), HomeMainScene.RunLabel, 36,
             Rgba.FromBytes(0x1E, 0x6A, 0x3A));
     }
 

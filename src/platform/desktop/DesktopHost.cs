@@ -108,6 +108,7 @@ public sealed class DesktopHost : Game
             Exit();
         }
         if (options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames) Exit();
+        if (AppServices.QuitRequested) Exit();
         base.Draw(gameTime);
     }
 
