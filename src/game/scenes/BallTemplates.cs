@@ -106,7 +106,8 @@ public static class BallTemplates
 
         var blast = node.AddChild(new SceneNode("ShieidExplosion") { LocalPosition = DormantBlast, LocalScale = new Vec3(0.001f, 0.001f, 1) });
         blast.AddPart(new CircleCollider2D { Radius = blastRadius, Layer = Layers.Areas, CollidesWith = Layers.BallsOnly, Friction = 0f });
-        blast.AddPart(new Sprite { Picture = Picture.Glow, Color = Rgba.Clear, Size = new Vec2(2f * blastRadius, 2f * blastRadius), Additive = true, SortingOrder = 24 });
+        var flash = blast.AddChild(new SceneNode("Flash"));
+        flash.AddPart(new Sprite { Picture = Picture.Glow, Color = Rgba.Clear, Size = new Vec2(2f * blastRadius, 2f * blastRadius), Additive = true, SortingOrder = 24 });
         blast.AddPart(new ShieidExplosion { bloodBubbleTextPerfab = effects.DamageText });
 
         var player = node.AddPart(new AnimationPlayer());
