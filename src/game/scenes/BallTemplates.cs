@@ -34,6 +34,12 @@ public static class BallTemplates
     public const int ShieldHealth = 50;
 
     /// <summary>
+    /// What a barbell or a shield ball costs the battery when it reaches the turret's area. Neither copies
+    /// its health into this as the plain ball does, and without a cost of their own they would be harmless.
+    /// </summary>
+    public const int VariantBump = 10;
+
+    /// <summary>
     /// The size of a ball at scale 1 (health 100). Health sets the scale (a hundredth of it, at least 0.1),
     /// so a plain ball is 1.2 units across when fresh and never smaller than 1.
     /// </summary>
@@ -84,7 +90,7 @@ public static class BallTemplates
             sprite.Material.SetColor(Material.EmissionColor, EnemyPalette.BarbellGlow);
             end.AddPart(new Non_Collision { bloodBubbleTextPerfab = effects.DamageText, BlastEffectsPerfab = effects.Blast });
         }
-        return Finish(node, new FallingBall_Barbell(), effects, effects.BarbellGlow, BarbellHealth);
+        return Finish(node, new FallingBall_Barbell { bumpHealth = VariantBump }, effects, effects.BarbellGlow, BarbellHealth);
     }
 
     /// <summary>
@@ -112,7 +118,7 @@ public static class BallTemplates
 
         var player = node.AddPart(new AnimationPlayer());
         player.Add(EnemyClips.FallingBall_ShieldExplosion());
-        return Finish(node, new FallingBall_Shield { a = player }, effects, effects.ShieldGlow, ShieldHealth);
+        return Finish(node, new FallingBall_Shield { a = player, bumpHealth = VariantBump }, effects, effects.ShieldGlow, ShieldHealth);
     }
 
     /// <summary>Where the shield's blast area waits, inside the ball.</summary>

@@ -180,6 +180,22 @@ public class BallVariantTests
         Assert.False(SceneNode.Exists(node));
     }
 
+    [Theory]
+    [InlineData("FallingBall", BallTemplates.Health)]
+    [InlineData("FallingBall_Square", BallTemplates.SquareHealth)]
+    [InlineData("FallingBall_Shield", BallTemplates.VariantBump)]
+    [InlineData("FallingBall_Barbell", BallTemplates.VariantBump)]
+    public void A_ball_that_reaches_the_turret_area_costs_the_battery_its_bump(string kind, int cost)
+    {
+        var run = new RunWorld(spawning: false);
+        var node = EnemyKinds.Add(run, kind, GameMainScene.TurretPosition + new Vec2(0, 3.2f), speed: 2f);
+        PlayerInte.batteryValue = 50f;
+        PlayerInte.batteryValueRateCard = -PlayerInte.batteryValueRate; // hold the charge still
+        Assert.True(run.Until(() => !SceneNode.Exists(node), 3f));
+        Assert.Equal(50f - cost, PlayerInte.batteryValue, 3);
+        Assert.DoesNotContain(node, RunWorld.Balls);
+    }
+
     [Fact]
     public void A_square_turns_at_20_degrees_a_second_shrinks_with_its_health_and_shows_its_hits_as_numbers()
     {
