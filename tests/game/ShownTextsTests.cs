@@ -23,6 +23,8 @@ public class ShownTextsTests
         "Lv.", "已满级", "绿萤币", " / 100%", "+0.2 / min", "+0.4 / min",
         // numbers in every format, including the general format's exponents
         "0123456789.-E+",
+        // HUD labels and buttons
+        string.Concat(GameMainHud.Labels), "x ", "消耗: 绿萤石 时间：",
         // the demo
         DemoCanvas.Title, DemoCanvas.ButtonLabel, "电量 %",
     };
