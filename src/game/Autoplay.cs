@@ -9,7 +9,7 @@ namespace Volley.Game;
 
 /// <summary>
 /// The real game loop without a window, driven by a simple bot: "aim" holds the pointer on a ball that
-/// has come into the touch area, "idle" holds nothing. It ends at the run's settlement, at the time
+/// has come into the touch area, "idle" holds nothing. Between volleys it buys the cheapest upgrade it can afford. It ends at the run's settlement (confirmed), at the time
 /// limit, or when a card choice opens, and prints one line with the outcome.
 /// </summary>
 public sealed class Autoplay
@@ -21,6 +21,8 @@ public sealed class Autoplay
     private readonly float maxSeconds;
     private int waves;
     private float lastTimer;
+    private readonly AutoplayUpgrades upgrades;
+    private string? settled;
 
     public Autoplay(int seed, string bot, float maxMinutes, string scene = GameMainScene.Name)
     {
@@ -30,6 +32,7 @@ public sealed class Autoplay
         Seed = seed;
         host = new HeadlessHost(GameScenes.Create(), scene, seed, FrameDelta);
         lastTimer = LevelDesign.timer;
+        upgrades = new AutoplayUpgrades(host);
     }
 
     public int Seed { get; }
@@ -40,34 +43,42 @@ public sealed class Autoplay
     {
         while (true)
         {
-            if (bot == "aim") Aim();
+            if (bot == "aim" && !Aim()) upgrades.BuyBetweenVolleys();
             host.Step();
             if (LevelDesign.timer > lastTimer) waves++;
             lastTimer = LevelDesign.timer;
-            if (UIManager.isSettleAccounts) return "settlement";
+            if (UIManager.isSettleAccounts)
+            {
+                settled = Summary("settlement");
+                upgrades.ConfirmSettlement();
+                return "settlement";
+            }
             if (UIManager.isTechnologyCardSlot) return "cardchoice";
             if (host.Engine.Time.GameSeconds >= maxSeconds) return "timeout";
         }
     }
 
-    /// <summary>Holds the pointer on the oldest ball the turret may fire at, or lets go.</summary>
-    private void Aim()
+    /// <summary>Holds the pointer on the oldest ball the turret may fire at, or lets go; true while aiming.</summary>
+    private bool Aim()
     {
         foreach (var node in GenerateFallingBall.fallingBallList)
         {
             var ball = SceneNode.Exists(node) ? node.Get<FallingBall_>() : null;
             if (ball == null || !ball.isEnterArea) continue;
             host.PointerDownAtWorld(node.Position.XY);
-            return;
+            return true;
         }
         host.PointerUp();
+        return false;
     }
 
+    /// <summary>The outcome line; after a settlement, as the run stood when it was settled.</summary>
     public string Summary(string end)
     {
+        if (settled != null && end == "settlement") return settled;
         var inv = CultureInfo.InvariantCulture;
         var turret = host.Engine.Find("PlayerCircle")?.Get<ShootingParticle>();
-        return string.Format(inv, "autoplay: seed={0} end={1} waves={2} score={3} shots={4} battery={5:0.##} time={6:0.0}s",
-            Seed, end, waves, PlayerInte.scores, turret?.BulletsFired ?? 0, PlayerInte.batteryValue, host.Engine.Time.GameSeconds);
+        return string.Format(inv, "autoplay: seed={0} end={1} waves={2} score={3} shots={4} battery={5:0.##} time={6:0.0}s upgrades={7}",
+            Seed, end, waves, PlayerInte.scores, turret?.BulletsFired ?? 0, PlayerInte.batteryValue, host.Engine.Time.GameSeconds, upgrades.Bought);
     }
 }

@@ -1,4 +1,5 @@
 using Volley.Game.Run;
+using Volley.Game.UI.InGame;
 using Xunit;
 
 namespace Volley.Game.Tests;
@@ -34,6 +35,23 @@ public class AutoplayTests
         string end = autoplay.Run();
         Assert.Contains(end, new[] { "settlement", "cardchoice" });
         Assert.Matches($"^autoplay: seed={seed} end={end} waves=1 score=\\d+ shots=[1-9]\\d* ", autoplay.Summary(end));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_aiming_bot_buys_upgrades_between_volleys_and_confirms_the_settlement(int seed)
+    {
+        ClassDefaults.Reset();
+        var autoplay = new Autoplay(seed, "aim", maxMinutes: 5f);
+        string end = autoplay.Run();
+        var summary = autoplay.Summary(end);
+        var bought = int.Parse(System.Text.RegularExpressions.Regex.Match(summary, @" upgrades=(\d+)$").Groups[1].Value);
+        Assert.True(bought >= 1, summary);
+        if (end != "settlement") return;
+        // Confirmed: the run was left and the settlement is over.
+        Assert.False(UIManager.isSettleAccounts);
+        Assert.Matches(" end=settlement ", summary);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public static class HudAttributePanel
     {
         var info = Child(canvas, "InfoPanel", UiRect.At(new Vec2(1, 0), new Vec2(-16, 206), new Vec2(330, 148), new Vec2(1, 0)));
         info.AddPart(new InfoPanel());
-        var backdrop = Box(info, "InfoPanelBox", UiRect.Stretch(), Panel, Border);
+        var backdrop = Box(info, "InfoPanelBox", UiRect.Stretch(), Panel, Border, rounded: false);
         backdrop.Get<UiImage>()!.RaycastTarget = false;
         backdrop.AddPart(new UiGroup { Alpha = 0f, Interactable = false, BlocksInput = false });
         backdrop.AddPart(new ShowWhileSelected());

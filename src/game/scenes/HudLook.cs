@@ -31,12 +31,16 @@ public static class HudLook
     public static UiImage Image(SceneNode parent, string name, UiRect rect, Rgba colour, Picture? picture = null, bool catchesPointer = false) =>
         Child(parent, name, rect).AddPart(new UiImage { Picture = picture ?? Picture.Square, Color = colour, RaycastTarget = catchesPointer });
 
-    /// <summary>A bordered, rounded box: the border is the node's own image, the fill its first child.</summary>
-    public static SceneNode Box(SceneNode parent, string name, UiRect rect, Rgba fill, Rgba border)
+    /// <summary>
+    /// A bordered box: the border is the node's own image, the fill its first child. Rounded for small boxes;
+    /// the rounded picture stretches its corners with the box, so large panels stay square.
+    /// </summary>
+    public static SceneNode Box(SceneNode parent, string name, UiRect rect, Rgba fill, Rgba border, bool rounded = true)
     {
         var node = Child(parent, name, rect);
-        node.AddPart(new UiImage { Picture = Picture.RoundedRect, Color = border, RaycastTarget = true });
-        Image(node, name + "Fill", UiRect.Stretch(2, 2, 2, 2), fill, Picture.RoundedRect);
+        var picture = rounded ? Picture.RoundedRect : Picture.Square;
+        node.AddPart(new UiImage { Picture = picture, Color = border, RaycastTarget = true });
+        Image(node, name + "Fill", UiRect.Stretch(2, 2, 2, 2), fill, picture);
         return node;
     }
 

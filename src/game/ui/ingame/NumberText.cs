@@ -59,7 +59,7 @@ public sealed class NumberText
     {
         if (text == null) return;
         // Someone else may have written the text since (the timer's "0s"): then it is rewritten.
-        if (ReferenceEquals(text.Text, written) && shownLength == numbers.Length && shownSplit == split && numbers.SequenceEqual(shown.AsSpan(0, shownLength))) return;
+        if (string.Equals(text.Text, written, StringComparison.Ordinal) && shownLength == numbers.Length && shownSplit == split && numbers.SequenceEqual(shown.AsSpan(0, shownLength))) return;
         numbers.CopyTo(shown);
         shownLength = numbers.Length;
         shownSplit = split;

@@ -199,7 +199,7 @@ public partial class UIManager : NodeScript
         levelDesignText.Show(LevelDesign.beLevelDesign);
         // While the wave ends the timer reads 0s whatever the clock says; writing it only then keeps the frame free of strings.
         if (!LevelDesign.isCheckpointTime) checkPointText.Show(LevelDesign.timer);
-        if (SoundEffectControlSlider != null) AudioListener.Volume = SoundEffectControlSlider.Value;
+        if (SoundEffectControlSlider != null && AudioListener.Volume != SoundEffectControlSlider.Value) AudioListener.Volume = SoundEffectControlSlider.Value;
         if (infoConsumeText != null)
             infoConsumeText.Color = PlayerInte.greenFireflyCoin < InfoPanel.consumeGreenFireflyCoinItem ? CostTooHigh : CostAffordable;
         if (LevelDesign.isCheckpointTime && CheckPointText != null) CheckPointText.Text = "0s";

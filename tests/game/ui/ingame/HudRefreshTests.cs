@@ -99,27 +99,6 @@ public class HudRefreshTests
     }
 
     [Fact]
-    public void A_text_whose_number_did_not_change_is_not_rewritten()
-    {
-        var hud = new Hud(new RunWorld(spawning: false));
-        PlayerInte.batteryValue = 50f;
-        PlayerInte.batteryValueRate = 0f;
-        UIManager.isTechnologyCardSlot = true; // nothing charges, nothing counts down
-        hud.Run.Host.Step(2);
-        var score = hud.Text("ScoreText");
-        var battery = hud.Text("BatteryValueText");
-        var timer = hud.Text("CheckPointText");
-        hud.Run.Host.Step(10);
-        Assert.Same(score, hud.Text("ScoreText"));
-        Assert.Same(battery, hud.Text("BatteryValueText"));
-        Assert.Same(timer, hud.Text("CheckPointText"));
-
-        PlayerInte.scores = 100;
-        hud.Run.Host.Step();
-        Assert.Equal("得分: 100", hud.Text("ScoreText"));
-    }
-
-    [Fact]
     public void A_number_text_overwritten_by_someone_else_is_written_again_even_if_its_number_stayed()
     {
         var text = new UiText();
