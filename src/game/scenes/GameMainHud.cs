@@ -35,13 +35,13 @@ public static class GameMainHud
         var band = Child(canvas, "TopBand", new UiRect { AnchorMin = new Vec2(0, 1), AnchorMax = new Vec2(1, 1), Pivot = new Vec2(0.5f, 1), SizeDelta = new Vec2(0, 92) });
         band.AddPart(new UiImage { Color = Band, RaycastTarget = false });
 
-        Text(band, "ScoreText", UiRect.At(new Vec2(0, 0.5f), new Vec2(16, 0), new Vec2(240, 60), new Vec2(0, 0.5f)), 40, TextAnchor.MiddleLeft, Ink, "得分: 0");
+        Text(band, "ScoreText", UiRect.At(new Vec2(0, 0.5f), new Vec2(16, 0), new Vec2(240, 60), new Vec2(0, 0.5f)), 40, TextAnchor.MiddleLeft, Ink, "得分: 0").Node.AddPart(new PopOnChange());
         Text(band, "CheckPointText", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(8, 0), new Vec2(90, 44)), 30, TextAnchor.MiddleCenter, Secondary, "35s");
 
         var token = Child(band, "GreenFireflyCoinToken", UiRect.At(new Vec2(1, 0.5f), new Vec2(-196, 0), new Vec2(40, 40)));
         token.AddPart(new UiImage { Picture = Picture.Glow, Color = Coin, RaycastTarget = false });
         Image(token, "GreenFireflyCoinCore", UiRect.Stretch(10, 10, 10, 10), Coin, Picture.Disc);
-        Text(band, "GreenFireflyCoinText", UiRect.At(new Vec2(1, 0.5f), new Vec2(-172, 0), new Vec2(96, 60), new Vec2(0, 0.5f)), 40, TextAnchor.MiddleLeft, Coin, "10");
+        Text(band, "GreenFireflyCoinText", UiRect.At(new Vec2(1, 0.5f), new Vec2(-172, 0), new Vec2(96, 60), new Vec2(0, 0.5f)), 40, TextAnchor.MiddleLeft, Coin, "10").Node.AddPart(new PopOnChange());
 
         var settings = Box(band, "SetingButton", UiRect.At(new Vec2(1, 0.5f), new Vec2(-12, 0), new Vec2(60, 60), new Vec2(1, 0.5f)), ButtonFill, Border);
         settings.AddPart(new UiButton());

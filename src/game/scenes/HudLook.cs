@@ -16,6 +16,7 @@ public static class HudLook
     public static readonly Rgba GoldGlow = Rgba.FromBytes(0xFF, 0xC9, 0x4D);
     public static readonly Rgba Danger = Rgba.FromBytes(0xFF, 0x3B, 0x5C);
     public static readonly Rgba Track = Rgba.FromBytes(0x14, 0x1A, 0x3A, 235);
+    public static readonly Rgba SliderTrack = Rgba.FromBytes(0x2A, 0x33, 0x66);
     public static readonly Rgba ButtonFill = Rgba.FromBytes(0x2B, 0x35, 0x9A);
 
     public static SceneNode Child(SceneNode parent, string name, UiRect rect)

@@ -23,7 +23,7 @@ public static class HudPanels
         Text(box, "SoundEffectControlText", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -112), new Vec2(380, 40)), 28, TextAnchor.MiddleCenter, Secondary);
 
         var slider = Child(box, "SoundEffectControlSlider", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -168), new Vec2(340, 36)));
-        slider.AddPart(new UiImage { Picture = Picture.RoundedRect, Color = Track });
+        slider.AddPart(new UiImage { Picture = Picture.RoundedRect, Color = SliderTrack });
         var fill = Image(slider, "SoundEffectControlSliderFill", UiRect.Stretch(4, 4, 4, 4), Border, Picture.RoundedRect);
         fill.Fill = ImageFill.Horizontal;
         var handle = Child(slider, "SoundEffectControlSliderHandle", UiRect.At(new Vec2(0, 0.5f), Vec2.Zero, new Vec2(44, 44)));

@@ -122,15 +122,17 @@ public partial class UIManager : NodeScript
 
         // The card choice is built with the card panel; until it is in the scene the HUD goes on without it.
         TechnologyCardSlotGroup ??= Find("ChooseOpportunitiesPanel")?.Get<UiGroup>();
-        if (TechnologyCardSlotGroup == null) Log.Warning("HUD: no card choice panel (\"ChooseOpportunitiesPanel\" with a UI group); it is not shown");
+        if (TechnologyCardSlotGroup == null && loggedMissing.Add("ChooseOpportunitiesPanel")) Log.Warning("HUD: no card choice panel (\"ChooseOpportunitiesPanel\" with a UI group); it is not shown");
         infoConsumeText = Find("InfoConsumeText")?.Get<UiText>();
     }
 
-    /// <summary>A node the HUD expects; a missing one is logged once, here, and the HUD does without it.</summary>
+    private static readonly HashSet<string> loggedMissing = new();
+
+    /// <summary>A node the HUD expects; a missing one is logged once per process, and the HUD does without it.</summary>
     private static SceneNode? Named(string name)
     {
         var node = Find(name);
-        if (node == null) Log.Warning($"HUD: the scene has no \"{name}\"; the HUD goes on without it");
+        if (node == null && loggedMissing.Add(name)) Log.Warning($"HUD: the scene has no \"{name}\"; the HUD goes on without it");
         return node;
     }
 
