@@ -9,8 +9,9 @@ namespace Volley.Game;
 
 /// <summary>
 /// The real game loop without a window, driven by a simple bot: "aim" holds the pointer on a ball that
-/// has come into the touch area, "idle" holds nothing. Between volleys it buys the cheapest upgrade it can afford. It ends at the run's settlement (confirmed), at the time
-/// limit, or when a card choice opens, and prints one line with the outcome.
+/// has come into the touch area, "idle" holds nothing; between volleys "aim" buys the cheapest upgrade it
+/// can afford. It ends at the run's settlement (which it confirms), at the time limit, or when a card choice
+/// opens, and prints one line with the outcome.
 /// </summary>
 public sealed class Autoplay
 {

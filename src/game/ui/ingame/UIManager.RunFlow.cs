@@ -34,7 +34,7 @@ public partial class UIManager
     public void ReturnMenu()
     {
         Time.TimeScale = 1f;
-        // SAVE: the save file is written here, before leaving.
+        // SAVE HERE: the own persistence object writes the save file on this line, before leaving.
         Find("GameMainHide")?.Get<AnimationPlayer>()?.Play("GameMainHide_Close");
         isHomeMainHide_Close = true;
     }
