@@ -153,6 +153,19 @@ public class RunFlowTests
     }
 
     [Fact]
+    public void With_a_home_screen_in_the_build_leaving_goes_there_and_leaves_the_run_state_to_it()
+    {
+        ClassDefaults.Reset();
+        var registry = GameScenes.Create().Add(LeaveRun.HomeScene, scene => scene.Add("Home"));
+        var host = new HeadlessHost(registry, GameMainScene.Name, seed: 1, frameDelta: RunWorld.Frame);
+        host.Step(2);
+        PlayerInte.scores = 800;
+        host.Engine.Find("Canvas")!.Get<UIManager>()!.ReturnMenu();
+        Assert.True(host.StepUntil(() => host.Engine.SceneName == LeaveRun.HomeScene, 70));
+        Assert.Equal(800, PlayerInte.scores);
+    }
+
+    [Fact]
     public void The_card_collection_button_shows_its_notice()
     {
         var hud = new Hud(new RunWorld(spawning: false));
