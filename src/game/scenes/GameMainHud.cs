@@ -60,8 +60,8 @@ public static class GameMainHud
         trail.Fill = ImageFill.Horizontal;
         var fill = Image(bar, "BatterySliderImageFill1", UiRect.Stretch(5, 5, 5, 5), GoldGlow);
         fill.Fill = ImageFill.Horizontal;
-        bar.AddPart(new BatteryBarLook { Fill = fill, Trail = trail, Frame = frame, FullColor = GoldGlow, LowColor = Danger, FlashColor = Danger, FrameColor = Border });
-        Text(canvas, "BatteryValueText", UiRect.At(new Vec2(1, 0), new Vec2(-18, 56), new Vec2(260, 48), new Vec2(1, 0)), 36, TextAnchor.MiddleRight, Gold, "100.00 / 100");
+        var value = Text(canvas, "BatteryValueText", UiRect.At(new Vec2(1, 0), new Vec2(-18, 56), new Vec2(260, 48), new Vec2(1, 0)), 36, TextAnchor.MiddleRight, Gold, "100.00 / 100");
+        bar.AddPart(new BatteryBarLook { Fill = fill, Trail = trail, Frame = frame, Value = value, FullColor = GoldGlow, LowColor = Danger, FlashColor = Danger, FrameColor = Border, ValueColor = Gold });
 
         // Energy storage, shown only once its card is taken: above the bar's left end.
         var energy = Child(canvas, "EnergyStorageBar", UiRect.At(Vec2.Zero, new Vec2(18, 62), new Vec2(190, 14), Vec2.Zero));

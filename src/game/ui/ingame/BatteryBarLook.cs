@@ -5,7 +5,7 @@ namespace Volley.Game.UI.InGame;
 
 /// <summary>
 /// Makes the battery bar readable at a glance: the fill turns red when the battery runs low, a loss of
-/// more than a volley's cost flashes the bar red, and a trail behind the fill shows what was just lost.
+/// more than a volley's cost flashes the bar red (the value too), and a trail behind the fill shows what was just lost.
 /// </summary>
 public sealed class BatteryBarLook : NodeScript
 {
@@ -18,6 +18,8 @@ public sealed class BatteryBarLook : NodeScript
     public UiImage? Fill;
     public UiImage? Trail;
     public UiImage? Frame;
+    public UiText? Value;
+    public Rgba ValueColor = Rgba.White;
     public Rgba FullColor = Rgba.White;
     public Rgba LowColor = Rgba.White;
     public Rgba FlashColor = Rgba.White;
@@ -40,6 +42,7 @@ public sealed class BatteryBarLook : NodeScript
         bool flashing = flashLeft > 0f;
         if (Fill != null) Fill.Color = flashing ? FlashColor : share < LowShare ? LowColor : FullColor;
         if (Frame != null) Frame.Color = flashing ? FlashColor : FrameColor;
+        if (Value != null) Value.Color = flashing || share < LowShare ? LowColor : ValueColor;
         if (Trail != null)
         {
             // The trail jumps up with a charge and drains down after a loss.
