@@ -13,6 +13,15 @@ public static class AllocationCheck
         {
             s.Add("MainCamera").AddPart(new Camera2D());
             DemoCanvas.Build(s);
+        }, movePointer: true),
+        Measure("run HUD, pointer moving", s =>
+        {
+            s.Add("MainCamera").AddPart(new Camera2D());
+            var canvas = s.Add("Canvas");
+            canvas.AddPart(new Canvas());
+            canvas.AddPart(new CanvasScaler());
+            canvas.AddPart(new UiRect());
+            GameMainHud.Build(canvas);
         }, movePointer: true));
 
     private static string Measure(string label, Action<SceneContent> build, bool movePointer = false, int warmup = 600, int frames = 3000)

@@ -10,8 +10,9 @@ namespace Volley.Game;
 
 /// <summary>
 /// The real game loop without a window, driven by a simple bot: "aim" holds the pointer on a ball that
-/// has come into the touch area, "idle" holds nothing. Both press the first card offered after each
-/// cleared wave. It ends at the run's settlement or at the time limit, and prints one line with the outcome.
+/// has come into the touch area and between volleys buys the cheapest upgrade it can afford; "idle" holds
+/// nothing. Both agree on the consent screen and press the first card offered after each cleared wave. It
+/// ends at the run's settlement (which it confirms) or at the time limit, and prints one line with the outcome.
 /// </summary>
 public sealed class Autoplay
 {
@@ -22,6 +23,8 @@ public sealed class Autoplay
     private readonly string bot;
     private readonly float maxSeconds;
     private readonly WaveWatch waves;
+    private readonly AutoplayUpgrades upgrades;
+    private string? settled;
 
     public Autoplay(int seed, string bot, float maxMinutes, string scene = GameMainScene.Name)
     {
@@ -31,6 +34,7 @@ public sealed class Autoplay
         Seed = seed;
         host = new HeadlessHost(GameScenes.Create(), scene, seed, FrameDelta);
         waves = new WaveWatch();
+        upgrades = new AutoplayUpgrades(host);
     }
 
     public int Seed { get; }
@@ -46,11 +50,17 @@ public sealed class Autoplay
         {
             if (consent.Step(host)) { }
             else if (UIManager.isTechnologyCardSlot) ChooseCard();
-            else if (bot == "aim") Aim();
+            else if (bot == "aim") { if (!Aim()) upgrades.BuyBetweenVolleys(); }
             else host.PointerUp(); // the press that took a card must not stay held and fire
             host.Step();
+            upgrades.Observe();
             if (waves.Ended()) EndWave();
-            if (UIManager.isSettleAccounts) return "settlement";
+            if (UIManager.isSettleAccounts)
+            {
+                settled = Summary("settlement");
+                upgrades.ConfirmSettlement();
+                return "settlement";
+            }
             if (host.Engine.Time.GameSeconds >= maxSeconds) return "timeout";
         }
     }
@@ -68,17 +78,18 @@ public sealed class Autoplay
         WaveEnded?.Invoke(hash);
     }
 
-    /// <summary>Holds the pointer on the oldest ball the turret may fire at, or lets go.</summary>
-    private void Aim()
+    /// <summary>Holds the pointer on the oldest ball the turret may fire at, or lets go; true while aiming.</summary>
+    private bool Aim()
     {
         foreach (var node in GenerateFallingBall.fallingBallList)
         {
             var ball = SceneNode.Exists(node) ? node.Get<FallingBall_>() : null;
             if (ball == null || !ball.isEnterArea) continue;
             host.PointerDownAtWorld(node.Position.XY);
-            return;
+            return true;
         }
         host.PointerUp();
+        return false;
     }
 
     /// <summary>Presses the first card on offer once the panel takes the pointer, and lets go in the next frame.</summary>
@@ -92,12 +103,14 @@ public sealed class Autoplay
         host.PointerDown(new Vec2(box.Origin.x + box.Width * 0.5f, box.Origin.y + box.Height * 0.5f));
     }
 
+    /// <summary>The outcome line; after a settlement, as the run stood when it was settled.</summary>
     public string Summary(string end)
     {
+        if (settled != null && end == "settlement") return settled;
         var inv = CultureInfo.InvariantCulture;
         var turret = host.Engine.Find("PlayerCircle")?.Get<ShootingParticle>();
-        return string.Format(inv, "autoplay: seed={0} end={1} waves={2} cards={7} score={3} shots={4} battery={5:0.##} time={6:0.0}s",
+        return string.Format(inv, "autoplay: seed={0} end={1} waves={2} cards={7} score={3} shots={4} battery={5:0.##} time={6:0.0}s upgrades={8}",
             Seed, end, waves.Waves, PlayerInte.scores, turret?.BulletsFired ?? 0, PlayerInte.batteryValue, host.Engine.Time.GameSeconds,
-            TechnologyInventory.ownedCardList.Count == 0 ? "-" : string.Join(",", TechnologyInventory.ownedCardList));
+            TechnologyInventory.ownedCardList.Count == 0 ? "-" : string.Join(",", TechnologyInventory.ownedCardList), upgrades.Bought);
     }
 }

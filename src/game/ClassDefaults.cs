@@ -16,6 +16,7 @@ public static class ClassDefaults
     {
         PlayerInte.ResetClassDefaults();
         UIManager.ResetClassDefaults();
+        InfoPanel.ResetClassDefaults();
         LevelDesign.ResetClassDefaults();
         GenerateFallingBall.ResetClassDefaults();
         ShootingParticle.ResetClassDefaults();

@@ -1,5 +1,6 @@
 using Volley.Game.Run;
 using Volley.Game.UI.InGame.Cards;
+using Volley.Game.UI.InGame;
 using Xunit;
 
 namespace Volley.Game.Tests;
@@ -53,6 +54,23 @@ public class AutoplayTests
         Assert.InRange(cards.Count, waves - 1, waves);
         Assert.Equal(cards.Count + 1, LevelDesign.beLevelDesign);
         Assert.Equal(cards.Where(id => id != 10).Count(), cards.Where(id => id != 10).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_aiming_bot_buys_upgrades_between_volleys_and_confirms_the_settlement(int seed)
+    {
+        ClassDefaults.Reset();
+        var autoplay = new Autoplay(seed, "aim", maxMinutes: 5f);
+        string end = autoplay.Run();
+        var summary = autoplay.Summary(end);
+        var bought = int.Parse(System.Text.RegularExpressions.Regex.Match(summary, @" upgrades=(\d+)$").Groups[1].Value);
+        Assert.True(bought >= 1, summary);
+        if (end != "settlement") return;
+        // Confirmed: the run was left and the settlement is over.
+        Assert.False(UIManager.isSettleAccounts);
+        Assert.Matches(" end=settlement ", summary);
     }
 
     [Fact]

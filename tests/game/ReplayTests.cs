@@ -50,7 +50,8 @@ public sealed class ReplayTests : IDisposable
         ClassDefaults.Reset();
         var idle = new Autoplay(1, "idle", maxMinutes: 5f);
         idle.Run();
-        Assert.NotEqual(RunStateHash.Of(aimed.Host.Engine), RunStateHash.Of(idle.Host.Engine));
+        Assert.NotEmpty(idle.WaveHashes);
+        Assert.NotEqual(aimed.WaveHashes[0], idle.WaveHashes[0]);
     }
 
     [Fact]

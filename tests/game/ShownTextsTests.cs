@@ -25,6 +25,8 @@ public class ShownTextsTests
         HomeMainScene.BatteryLabel, HomeMainScene.VelocityLabel, HomeMainScene.DamageLabel, HomeMainScene.UpgradeLabel, HomeMainScene.CloseLabel, HomeMainScene.ChargerLabel, "VOLLEY",
         // numbers in every format, including the general format's exponents
         "0123456789.-E+",
+        // HUD labels and buttons
+        string.Concat(GameMainHud.Labels), "x ", "消耗: 绿萤石 时间：",
         // the demo
         DemoCanvas.Title, DemoCanvas.ButtonLabel, "电量 %",
     };

@@ -188,6 +188,7 @@ public class PlayerInte : NodeScript
     private void SettleAccounts()
     {
         SettlemenData();
+        Find("Canvas")?.Get<UIManager>()?.SettlemenUI();
         UIManager.isSettleAccounts = true;
         Find("Canvas")?.Get<AnimationPlayer>()?.Play("SettleAccountsPanel_Open");
         isOnecSettleAccounts++;
