@@ -43,7 +43,7 @@ public class HookDispatchTests
     {
         var log = new List<string>();
         SceneNode node = null!;
-        var host = TestWorld.Start(s =>
+        var test = new TestScene().Start(s =>
         {
             node = s.Add("parent").AddChild(new SceneNode("node"));
             foreach (var tag in new[] { "a", "b", "c" }) node.AddPart(new Noting { Tag = tag });
@@ -51,7 +51,7 @@ public class HookDispatchTests
         bool subject = true;
         Action<NodeScript> act = firstDoes switch
         {
-            "destroy the node" => _ => host.Engine.Destroy(node),
+            "destroy the node" => _ => test.Engine.Destroy(node),
             "deactivate the node" => _ => node.SetActive(false),
             "deactivate its parent" => _ => node.Parent!.SetActive(false),
             "end the subject" => _ => subject = false,
@@ -68,14 +68,14 @@ public class HookDispatchTests
     {
         var log = new List<string>();
         var scripts = new List<NodeScript>();
-        var host = TestWorld.Start(s =>
+        var test = new TestScene().Start(s =>
         {
             foreach (var tag in new[] { "begun", "waiting", "inactive", "destroyed", "last" })
                 scripts.Add(s.Add(tag).AddPart(new Noting { Tag = tag }));
         });
         foreach (var s in scripts) s.begun = s.Node.Name != "waiting";
         scripts[2].Node.SetActive(false);
-        host.Engine.Destroy(scripts[3].Node);
+        test.Engine.Destroy(scripts[3].Node);
 
         HookDispatch.ToBegun(scripts, new Probe(log, _ => { }, () => true));
 
@@ -88,7 +88,7 @@ public class HookDispatchTests
         var log = new List<string>();
         var template = new SceneNode("child");
         template.AddPart(new Noting { Tag = "child", Note = log.Add });
-        TestWorld.Start(s =>
+        new TestScene().Start(s =>
         {
             s.Add("maker").AddPart(new Noting { Tag = "maker", Note = log.Add, Template = template });
             s.Add("other").AddPart(new Noting { Tag = "other", Note = log.Add });

@@ -16,8 +16,8 @@ public class NodeEngineTests
     public void A_node_reaches_the_engine_of_its_own_scene_even_when_another_engine_was_made_later()
     {
         SceneNode node = null!;
-        var first = TestWorld.Start(s => node = s.Add("node"));
-        TestWorld.Start(s => s.Add("elsewhere"));
+        var first = new TestScene().Start(s => node = s.Add("node"));
+        new TestScene().Start(s => s.Add("elsewhere"));
 
         var added = node.AddPart(new Counting());
         node.SetActive(false);
