@@ -5,12 +5,11 @@ namespace Volley.Game.Tests;
 
 public class AutoplayTests
 {
+    /// <summary>A seed replays one run exactly; each behaviour is checked on the same few runs.</summary>
+    public static TheoryData<int> Seeds => new() { 1, 2, 3, 4, 5 };
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(Seeds))]
     public void An_idle_player_runs_out_of_battery_in_the_first_wave(int seed)
     {
         ClassDefaults.Reset();
@@ -22,11 +21,7 @@ public class AutoplayTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(Seeds))]
     public void The_aiming_bot_plays_the_first_wave_to_its_end(int seed)
     {
         ClassDefaults.Reset();
