@@ -82,18 +82,28 @@ public class HookDispatchTests
         Assert.Equal(new[] { "begun", "last" }, log);
     }
 
-    [Fact]
-    public void A_script_that_creates_a_node_in_onCreate_and_the_created_one_are_each_created_and_enabled_once()
+    [Theory]
+    [InlineData(false, "maker:create,child:create,child:enabled,other:create,maker:enabled,other:enabled")] // with the scene
+    [InlineData(true, "maker:create,child:create,child:enabled,maker:enabled")]                           // copied later
+    public void A_script_that_creates_a_node_in_onCreate_and_the_created_one_are_each_created_and_enabled_once(bool copied, string told)
     {
         var log = new List<string>();
-        var template = new SceneNode("child");
-        template.AddPart(new Noting { Tag = "child", Note = log.Add });
-        new TestScene().Start(s =>
+        var child = new SceneNode("child");
+        child.AddPart(new Noting { Tag = "child", Note = log.Add });
+        var maker = new SceneNode("maker");
+        maker.AddPart(new Noting { Tag = "maker", Note = log.Add, Template = child });
+        var test = new TestScene().Start(s =>
         {
-            s.Add("maker").AddPart(new Noting { Tag = "maker", Note = log.Add, Template = template });
+            if (!copied) s.Add(maker);
             s.Add("other").AddPart(new Noting { Tag = "other", Note = log.Add });
         });
+        if (copied)
+        {
+            log.Clear();
+            test.Engine.Create(maker);
+        }
 
-        Assert.Equal(new[] { "maker:create", "child:create", "child:enabled", "other:create", "maker:enabled", "other:enabled" }, log);
+        Assert.Equal(told.Split(','), log);
+        Assert.Equal(new[] { "child", "maker", "other" }, test.Engine.Nodes.Select(n => n.Name).Order());
     }
 }
