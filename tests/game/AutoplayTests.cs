@@ -7,12 +7,11 @@ namespace Volley.Game.Tests;
 
 public class AutoplayTests
 {
+    /// <summary>A seed replays one run exactly; each behaviour is checked on the same few runs.</summary>
+    public static TheoryData<int> Seeds => new() { 1, 2, 3, 4, 5 };
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(Seeds))]
     public void An_idle_player_pays_for_the_balls_that_reach_the_turret_and_the_wave_still_ends(int seed)
     {
         ClassDefaults.Reset();

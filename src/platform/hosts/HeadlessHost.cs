@@ -77,6 +77,28 @@ public sealed class HeadlessHost
     /// <summary>Presses the pointer at a world point, through the main camera.</summary>
     public void PointerDownAtWorld(Vec2 world) => PointerDown(Engine.WorldToScreen(world));
 
+    /// <summary>Presses the pointer on the centre of the named UI element, as the UI lays out now.</summary>
+    public void PointerDownOn(string nodeName) => PointerDown(CentreOf(nodeName));
+
+    /// <summary>Presses and releases the pointer on the named UI element, one frame each.</summary>
+    public void TapOn(string nodeName)
+    {
+        PointerDownOn(nodeName);
+        Step();
+        PointerUp();
+        Step();
+    }
+
+    /// <summary>The centre of the named UI element in screen pixels; an unknown or non-UI node is an error of the test.</summary>
+    public Vec2 CentreOf(string nodeName)
+    {
+        var node = Engine.Find(nodeName) ?? throw new ArgumentException($"no node named '{nodeName}' in the scene");
+        Engine.Ui?.Layout(Engine);
+        UiBox box = node.Get<UiRect>()?.Box ?? node.Get<UiGraphic>()?.Box
+            ?? throw new ArgumentException($"'{nodeName}' is not a UI element");
+        return new Vec2(box.Origin.x + box.Width * 0.5f, box.Origin.y + box.Height * 0.5f);
+    }
+
     /// <summary>The key goes down in the next frame.</summary>
     public void PressKey(Keys key)
     {

@@ -23,8 +23,6 @@ public sealed class PhysicsWorld2D
         queries = new PhysicsQueries(world);
     }
 
-    public int BodyCount => links.Count;
-
     // ---- Bodies and colliders joining and leaving ----
 
     internal void AttachBody(Body2D part)

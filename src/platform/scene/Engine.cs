@@ -26,8 +26,6 @@ public sealed partial class Engine
     /// <summary>The engine that is running (the most recently made); the way in for code on no node.</summary>
     public static Engine Current => current ?? throw new InvalidOperationException("no engine is running");
 
-    public static bool HasCurrent => current != null;
-
     public SceneRegistry Scenes { get; }
     public GameTime Time { get; } = new();
     public GameRandom Random { get; }

@@ -15,7 +15,6 @@ internal sealed class NodeRoster
     private readonly List<IAdvancing> advancing = new();
     private readonly List<Drawable> drawables = new();
     private readonly List<NodeScript> scratchScripts = new();
-    private readonly List<SceneNode> oneRoot = new(1);
     private long nextCreationIndex;
 
     public NodeRoster(Engine engine) { this.engine = engine; }
@@ -33,20 +32,24 @@ internal sealed class NodeRoster
 
     public void Join(SceneNode root)
     {
-        oneRoot.Add(root);
-        try { Join(oneRoot); }
-        finally { oneRoot.Clear(); }
+        int firstNode = nodes.Count, firstScript = scripts.Count;
+        Enlist(root);
+        AttachAndCreate(firstNode, firstScript);
+    }
+
+    public void Join(List<SceneNode> roots)
+    {
+        int firstNode = nodes.Count, firstScript = scripts.Count;
+        for (int i = 0; i < roots.Count; i++) Enlist(roots[i]);
+        AttachAndCreate(firstNode, firstScript);
     }
 
     /// <summary>
-    /// Every node of the trees joins first and every part attaches, then the scripts are created and enabled,
-    /// so that an onCreate finds the whole new tree in place.
+    /// Every part of the nodes that just joined attaches before any script is created, so that an onCreate
+    /// finds the whole new tree in place.
     /// </summary>
-    public void Join(List<SceneNode> roots)
+    private void AttachAndCreate(int firstNode, int firstScript)
     {
-        int firstNode = nodes.Count;
-        int firstScript = scripts.Count;
-        for (int i = 0; i < roots.Count; i++) Enlist(roots[i]);
         for (int i = firstNode; i < nodes.Count; i++)
             foreach (var part in nodes[i].PartList) AttachPart(part);
         HookDispatch.CreateAndEnable(scripts, firstScript, scripts.Count);

@@ -29,8 +29,8 @@ public class CameraConversionTests
     [Fact]
     public void Without_a_camera_the_engine_passes_points_through_unchanged()
     {
-        var host = TestWorld.Start(s => s.Add("no camera"));
-        Assert.Equal(new Vec3(12, 34, 0), host.Engine.ScreenToWorld(new Vec2(12, 34)));
-        Assert.Equal(new Vec2(12, 34), host.Engine.WorldToScreen(new Vec3(12, 34, 5)));
+        var test = new TestScene().Start(s => s.Add("no camera"));
+        Assert.Equal(new Vec3(12, 34, 0), test.Engine.ScreenToWorld(new Vec2(12, 34)));
+        Assert.Equal(new Vec2(12, 34), test.Engine.WorldToScreen(new Vec3(12, 34, 5)));
     }
 }

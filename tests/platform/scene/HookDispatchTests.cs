@@ -43,7 +43,7 @@ public class HookDispatchTests
     {
         var log = new List<string>();
         SceneNode node = null!;
-        var host = TestWorld.Start(s =>
+        var test = new TestScene().Start(s =>
         {
             node = s.Add("parent").AddChild(new SceneNode("node"));
             foreach (var tag in new[] { "a", "b", "c" }) node.AddPart(new Noting { Tag = tag });
@@ -51,7 +51,7 @@ public class HookDispatchTests
         bool subject = true;
         Action<NodeScript> act = firstDoes switch
         {
-            "destroy the node" => _ => host.Engine.Destroy(node),
+            "destroy the node" => _ => test.Engine.Destroy(node),
             "deactivate the node" => _ => node.SetActive(false),
             "deactivate its parent" => _ => node.Parent!.SetActive(false),
             "end the subject" => _ => subject = false,
@@ -68,32 +68,42 @@ public class HookDispatchTests
     {
         var log = new List<string>();
         var scripts = new List<NodeScript>();
-        var host = TestWorld.Start(s =>
+        var test = new TestScene().Start(s =>
         {
             foreach (var tag in new[] { "begun", "waiting", "inactive", "destroyed", "last" })
                 scripts.Add(s.Add(tag).AddPart(new Noting { Tag = tag }));
         });
         foreach (var s in scripts) s.begun = s.Node.Name != "waiting";
         scripts[2].Node.SetActive(false);
-        host.Engine.Destroy(scripts[3].Node);
+        test.Engine.Destroy(scripts[3].Node);
 
         HookDispatch.ToBegun(scripts, new Probe(log, _ => { }, () => true));
 
         Assert.Equal(new[] { "begun", "last" }, log);
     }
 
-    [Fact]
-    public void A_script_that_creates_a_node_in_onCreate_and_the_created_one_are_each_created_and_enabled_once()
+    [Theory]
+    [InlineData(false, "maker:create,child:create,child:enabled,other:create,maker:enabled,other:enabled")] // with the scene
+    [InlineData(true, "maker:create,child:create,child:enabled,maker:enabled")]                           // copied later
+    public void A_script_that_creates_a_node_in_onCreate_and_the_created_one_are_each_created_and_enabled_once(bool copied, string told)
     {
         var log = new List<string>();
-        var template = new SceneNode("child");
-        template.AddPart(new Noting { Tag = "child", Note = log.Add });
-        TestWorld.Start(s =>
+        var child = new SceneNode("child");
+        child.AddPart(new Noting { Tag = "child", Note = log.Add });
+        var maker = new SceneNode("maker");
+        maker.AddPart(new Noting { Tag = "maker", Note = log.Add, Template = child });
+        var test = new TestScene().Start(s =>
         {
-            s.Add("maker").AddPart(new Noting { Tag = "maker", Note = log.Add, Template = template });
+            if (!copied) s.Add(maker);
             s.Add("other").AddPart(new Noting { Tag = "other", Note = log.Add });
         });
+        if (copied)
+        {
+            log.Clear();
+            test.Engine.Create(maker);
+        }
 
-        Assert.Equal(new[] { "maker:create", "child:create", "child:enabled", "other:create", "maker:enabled", "other:enabled" }, log);
+        Assert.Equal(told.Split(','), log);
+        Assert.Equal(new[] { "child", "maker", "other" }, test.Engine.Nodes.Select(n => n.Name).Order());
     }
 }

@@ -12,15 +12,10 @@ public class DemoCanvasTests
         var host = new HeadlessHost(GameScenes.Create(), DemoScene.Name, screen: new ScreenSize(540, 960));
         host.Step();
         var engine = host.Engine;
-        var button = engine.Find("ClickButton")!.Get<UiImage>()!.Box;
         var slider = engine.Find("Slider")!.Get<UiImage>()!.Box;
-        var centre = new Vec2(button.Origin.x + button.Width / 2, button.Origin.y + button.Height / 2);
 
-        for (int i = 0; i < 2; i++)
-        {
-            host.PointerDown(centre); host.Step();
-            host.PointerUp(); host.Step();
-        }
+        host.TapOn("ClickButton");
+        host.TapOn("ClickButton");
         Assert.Equal(DemoCanvas.ButtonLabel + "2", engine.Find("ClickLabel")!.Get<UiText>()!.Text);
 
         host.PointerDown(new Vec2(slider.Origin.x + slider.Width * 0.2f, slider.Origin.y + slider.Height / 2)); host.Step();
