@@ -21,6 +21,7 @@ public sealed class Autoplay
     private readonly float maxSeconds;
     private int waves;
     private float lastTimer;
+    private float runStart;
 
     public Autoplay(int seed, string bot, float maxMinutes, string scene = GameMainScene.Name)
     {
@@ -38,6 +39,7 @@ public sealed class Autoplay
     /// <summary>Plays until the run ends one way or another; returns how ("settlement", "timeout" or "cardchoice").</summary>
     public string Run()
     {
+        (runStart, waves, lastTimer) = (host.Engine.Time.GameSeconds, 0, LevelDesign.timer);
         while (true)
         {
             if (bot == "aim") Aim();
@@ -46,7 +48,7 @@ public sealed class Autoplay
             lastTimer = LevelDesign.timer;
             if (UIManager.isSettleAccounts) return "settlement";
             if (UIManager.isTechnologyCardSlot) return "cardchoice";
-            if (host.Engine.Time.GameSeconds >= maxSeconds) return "timeout";
+            if (host.Engine.Time.GameSeconds - runStart >= maxSeconds) return "timeout";
         }
     }
 
@@ -68,6 +70,6 @@ public sealed class Autoplay
         var inv = CultureInfo.InvariantCulture;
         var turret = host.Engine.Find("PlayerCircle")?.Get<ShootingParticle>();
         return string.Format(inv, "autoplay: seed={0} end={1} waves={2} score={3} shots={4} battery={5:0.##} time={6:0.0}s",
-            Seed, end, waves, PlayerInte.scores, turret?.BulletsFired ?? 0, PlayerInte.batteryValue, host.Engine.Time.GameSeconds);
+            Seed, end, waves, PlayerInte.scores, turret?.BulletsFired ?? 0, PlayerInte.batteryValue, host.Engine.Time.GameSeconds - runStart);
     }
 }

@@ -18,6 +18,7 @@ public sealed class CommandLine
     public bool Autoplay;
     public string Bot = "aim";
     public float MaxMinutes = 30f;
+    public int Runs = 1;
 
     public static CommandLine Parse(string[] args)
     {
@@ -49,6 +50,7 @@ public sealed class CommandLine
                 case "--headless": line.Headless = true; break;
                 case "--autoplay": line.Autoplay = true; break;
                 case "--bot": line.Bot = Next(); break;
+                case "--runs": line.Runs = NextInt() is var r and > 0 ? r : throw new ArgumentException("--runs needs a positive whole number"); break;
                 case "--max-minutes":
                     line.MaxMinutes = float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m > 0
                         ? m : throw new ArgumentException("--max-minutes needs a positive number");
@@ -62,5 +64,6 @@ public sealed class CommandLine
     public const string Usage =
         "usage: Volley [--scene NAME] [--seed N] [--data-dir DIR] [--verbose] [--window WxH]\n" +
         "              [--capture FILE.png [--capture-frame N]] [--quit-after-frames N]\n" +
-        "       Volley --headless --autoplay [--seed N] [--bot aim|idle] [--max-minutes M] [--scene NAME]";
+        "       Volley --headless --autoplay [--seed N] [--bot aim|idle] [--max-minutes M] [--scene NAME]\n" +
+        "       Volley --headless --autoplay --scene HomeMain [--runs N] [--data-dir DIR] ...   (runs started from the home screen)";
 }

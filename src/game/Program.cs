@@ -42,6 +42,7 @@ if (options.Headless || options.Autoplay)
         Console.Error.WriteLine(e.Message);
         return 2;
     }
+    if (scene == HomeMainScene.Name) return new HomeAutoplay(autoplay, options.Runs).Play(Console.Out);
     Console.WriteLine(autoplay.Summary(autoplay.Run()));
     return 0;
 }
