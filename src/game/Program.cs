@@ -42,6 +42,11 @@ if (options.Headless || options.Autoplay)
         Console.Error.WriteLine(e.Message);
         return 2;
     }
+    if (options.Runs != 1 && scene != HomeMainScene.Name)
+    {
+        Console.Error.WriteLine($"--runs needs --scene {HomeMainScene.Name}: runs are started from the home screen");
+        return 2;
+    }
     if (scene == HomeMainScene.Name) return new HomeAutoplay(autoplay, options.Runs).Play(Console.Out);
     Console.WriteLine(autoplay.Summary(autoplay.Run()));
     return 0;
