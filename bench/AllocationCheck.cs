@@ -22,7 +22,16 @@ public static class AllocationCheck
             canvas.AddPart(new CanvasScaler());
             canvas.AddPart(new UiRect());
             GameMainHud.Build(canvas);
-        }, movePointer: true));
+        }, movePointer: true),
+        MeasureHome());
+
+    /// <summary>The home screen rewrites its texts every frame; with no save to load, in a data folder of its own.</summary>
+    private static string MeasureHome()
+    {
+        AppPaths.Data = Directory.CreateTempSubdirectory("volley-bench-").FullName;
+        try { return Measure("home screen, pointer moving", HomeMainScene.Build, movePointer: true); }
+        finally { Directory.Delete(AppPaths.Data, recursive: true); }
+    }
 
     private static string Measure(string label, Action<SceneContent> build, bool movePointer = false, int warmup = 600, int frames = 3000)
     {

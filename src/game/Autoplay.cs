@@ -22,9 +22,10 @@ public sealed class Autoplay
     private readonly AutoplayConsent consent = new();
     private readonly string bot;
     private readonly float maxSeconds;
-    private readonly WaveWatch waves;
-    private readonly AutoplayUpgrades upgrades;
+    private WaveWatch waves;
+    private AutoplayUpgrades upgrades;
     private string? settled;
+    private float runStart;
 
     public Autoplay(int seed, string bot, float maxMinutes, string scene = GameMainScene.Name)
     {
@@ -39,13 +40,13 @@ public sealed class Autoplay
 
     public int Seed { get; }
 
-    /// <summary>How many runs to play one after another (--runs).</summary>
-    public int Runs { get; init; } = 1;
     public HeadlessHost Host => host;
 
     /// <summary>Plays until the run ends one way or another; returns how ("settlement" or "timeout").</summary>
     public string Run()
     {
+        // Each run counts its own waves, upgrades and time: the home bot plays several in one host.
+        (runStart, waves, upgrades, settled) = (host.Engine.Time.GameSeconds, new WaveWatch(), new AutoplayUpgrades(host), null);
         while (true)
         {
             if (consent.Step(host)) { }
@@ -61,7 +62,7 @@ public sealed class Autoplay
                 upgrades.ConfirmSettlement();
                 return "settlement";
             }
-            if (host.Engine.Time.GameSeconds >= maxSeconds) return "timeout";
+            if (host.Engine.Time.GameSeconds - runStart >= maxSeconds) return "timeout";
         }
     }
 
@@ -110,7 +111,7 @@ public sealed class Autoplay
         var inv = CultureInfo.InvariantCulture;
         var turret = host.Engine.Find("PlayerCircle")?.Get<ShootingParticle>();
         return string.Format(inv, "autoplay: seed={0} end={1} waves={2} cards={7} score={3} shots={4} battery={5:0.##} time={6:0.0}s upgrades={8}",
-            Seed, end, waves.Waves, PlayerInte.scores, turret?.BulletsFired ?? 0, PlayerInte.batteryValue, host.Engine.Time.GameSeconds,
+            Seed, end, waves.Waves, PlayerInte.scores, turret?.BulletsFired ?? 0, PlayerInte.batteryValue, host.Engine.Time.GameSeconds - runStart,
             TechnologyInventory.ownedCardList.Count == 0 ? "-" : string.Join(",", TechnologyInventory.ownedCardList), upgrades.Bought);
     }
 }

@@ -72,11 +72,22 @@ public partial class DataPersistence
             PlayerInte.PlayerLevel = info.data_PlayerLevel;
             PlayerInte.PlayerExp = info.data_PlayerExp;
             PlayerInte.MainBatteryValue = info.data_MainBatteryValue;
-            PlayerInte.GrowBulletVelocityLevel = info.data_GrowBulletVelocityLevel;
-            PlayerInte.GrowBulletDamageLevel = info.data_GrowBulletDamageLevel;
+            PlayerInte.GrowBulletVelocityLevel = GrowLevel(info.data_GrowBulletVelocityLevel, "velocity");
+            PlayerInte.GrowBulletDamageLevel = GrowLevel(info.data_GrowBulletDamageLevel, "damage");
             UIManager.AudioListenerVolume = (float)read.preferencesDateList![i].data_audioListenerVolume;
         }
         Log.Info($"progress loaded: best {PlayerInte.BestScores}, money {PlayerInte.GreenFireflyMoney}, main battery {PlayerInte.MainBatteryValue}");
+    }
+
+    /// <summary>
+    /// Grow levels run from 1 to 6. One outside would have no price, so the next level would be free; it is
+    /// brought to the nearest real level.
+    /// </summary>
+    private static int GrowLevel(int level, string upgrade)
+    {
+        int kept = Math.Clamp(level, 1, 6);
+        if (kept != level) Log.Warning($"the save file's {upgrade} grow level {level} is not a level; it is read as {kept}");
+        return kept;
     }
 
     private static void Unreadable(string path, string reason)

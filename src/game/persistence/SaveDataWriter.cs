@@ -81,6 +81,8 @@ public static class SaveDataWriter
     public static string Fraction(double value)
     {
         if (!double.IsFinite(value)) throw new ArgumentException($"the volume {value} cannot be written as a JSON number");
+        // Negative zero would come out as "-0.0"; silence is 0.0.
+        if (value == 0) value = 0;
         string text = value.ToString(CultureInfo.InvariantCulture);
         return text.Contains('.') || text.Contains('E') ? text : text + ".0";
     }

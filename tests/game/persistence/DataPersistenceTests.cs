@@ -224,6 +224,19 @@ public class DataPersistenceTests : IDisposable
         Assert.Empty(data.KeptAside(data.EditorSave));
     }
 
+    [Theory]
+    [InlineData(0, 99, 1, 6)]
+    [InlineData(-4, 3, 1, 3)]
+    public void A_grow_level_that_is_no_level_is_read_as_the_nearest_one(int velocity, int damage, int velocityRead, int damageRead)
+    {
+        data.Write(data.EditorSave, Good.Replace("\"data_GrowBulletVelocityLevel\":4", $"\"data_GrowBulletVelocityLevel\":{velocity}")
+            .Replace("\"data_GrowBulletDamageLevel\":5", $"\"data_GrowBulletDamageLevel\":{damage}"));
+        LoadScene.Run();
+        Assert.Equal((velocityRead, damageRead), (PlayerInte.GrowBulletVelocityLevel, PlayerInte.GrowBulletDamageLevel));
+        Assert.Equal(900, PlayerInte.BestScores);
+        Assert.Equal(1 + (damage == damageRead ? 0 : 1), log.Count("grow level"));
+    }
+
     [Fact]
     public void An_empty_file_is_consent_without_progress_not_damage()
     {

@@ -29,6 +29,7 @@ public class SaveDataWriterTests
         // name, date text, volume, then the date and the volume as they must appear in the file
         { "full volume", "12/23/2026 22:10:05", 1.0, "\"12/23/2026 22:10:05\"", "1.0" },
         { "silence", "01/02/2026 03:04:05", 0.0, "\"01/02/2026 03:04:05\"", "0.0" },
+        { "negative zero is silence", "x", -0.0, "\"x\"", "0.0" },
         { "half", "x", 0.5, "\"x\"", "0.5" },
         { "a 32-bit volume widened", "x", (double)0.6f, "\"x\"", "0.6000000238418579" },
         { "an exponent needs no point", "x", 1e-5, "\"x\"", "1E-05" },

@@ -1,6 +1,7 @@
 using Volley.Game.Enemies;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
+using Volley.Game.UI.InGame.Cards;
 using Volley.Platform;
 
 namespace Volley.Game.UI.Home;
@@ -60,6 +61,7 @@ public partial class HomeUI
         LevelDesign.timer = 35;
         LevelDesign.isCheckpointTime = false;
         LevelDesign.isCardCheckpoint = false;
+        TechnologyInventory.ownedCardList.Clear();
     }
 
     private void BuyBulletVelocity(SceneNode button)
