@@ -50,9 +50,9 @@ public static class TechnologyCardPanel
     private static SceneNode Card(SceneNode panel, int number, float y)
     {
         var card = Child(panel, "ChooseOpportunitiesButton" + number, UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, y - 20f), CardSize));
-        var border = card.AddPart(new UiImage { Picture = Picture.RoundedRect, Color = TechnologyCardUI.CommonColour });
+        var border = card.AddPart(new UiImage { Picture = Picture.Square, Color = TechnologyCardUI.CommonColour });
         Child(card, "CardFill", UiRect.Stretch(3, 3, 3, 3))
-            .AddPart(new UiImage { Picture = Picture.RoundedRect, Color = CardFill, RaycastTarget = false });
+            .AddPart(new UiImage { Picture = Picture.Square, Color = CardFill, RaycastTarget = false });
 
         var name = Child(card, "NameText", UiRect.At(new Vec2(0, 1), new Vec2(26, -22), new Vec2(310, 46), new Vec2(0, 1)))
             .AddPart(new UiText { FontSize = 34, Color = NameColour, Alignment = TextAnchor.MiddleLeft, Wrap = false });
