@@ -45,6 +45,7 @@ public class CardChoiceTests
             Assert.Equal("【" + card.ItemRarity + "】", p.View(i).RarityText!.Text);
             Assert.Equal(TechnologyCardUI.RarityColour(card.ItemRarity), p.View(i).RarityText!.Color);
             Assert.Equal(card.ItemDecsripts, p.View(i).DescriptsText!.Text);
+            Assert.Equal(p.View(i).RarityText!.Color, p.Card(i).Get<UiImage>()!.Color);
         }
 
         var deck = p.Inventory.cardList.ToList();
