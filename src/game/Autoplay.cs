@@ -18,10 +18,10 @@ public sealed class Autoplay
     public const float FrameDelta = 1f / 60f;
 
     private readonly HeadlessHost host;
+    private readonly AutoplayConsent consent = new();
     private readonly string bot;
     private readonly float maxSeconds;
-    private int waves;
-    private float lastTimer;
+    private readonly WaveWatch waves;
 
     public Autoplay(int seed, string bot, float maxMinutes, string scene = GameMainScene.Name)
     {
@@ -30,7 +30,7 @@ public sealed class Autoplay
         maxSeconds = maxMinutes * 60f;
         Seed = seed;
         host = new HeadlessHost(GameScenes.Create(), scene, seed, FrameDelta);
-        lastTimer = LevelDesign.timer;
+        waves = new WaveWatch();
     }
 
     public int Seed { get; }
@@ -41,14 +41,28 @@ public sealed class Autoplay
     {
         while (true)
         {
-            if (UIManager.isTechnologyCardSlot) ChooseCard();
+            if (consent.Step(host)) { }
+            else if (UIManager.isTechnologyCardSlot) ChooseCard();
             else if (bot == "aim") Aim();
+            else host.PointerUp(); // the press that took a card must not stay held and fire
             host.Step();
-            if (LevelDesign.timer > lastTimer) waves++;
-            lastTimer = LevelDesign.timer;
+            if (waves.Ended()) EndWave();
             if (UIManager.isSettleAccounts) return "settlement";
             if (host.Engine.Time.GameSeconds >= maxSeconds) return "timeout";
         }
+    }
+
+    /// <summary>The run-state hash at each wave end, in order.</summary>
+    public List<string> WaveHashes { get; } = new();
+
+    /// <summary>Told the hash as each wave ends.</summary>
+    public Action<string>? WaveEnded { get; set; }
+
+    private void EndWave()
+    {
+        string hash = RunStateHash.Hex(RunStateHash.Of(host.Engine));
+        WaveHashes.Add(hash);
+        WaveEnded?.Invoke(hash);
     }
 
     /// <summary>Holds the pointer on the oldest ball the turret may fire at, or lets go.</summary>
@@ -80,7 +94,7 @@ public sealed class Autoplay
         var inv = CultureInfo.InvariantCulture;
         var turret = host.Engine.Find("PlayerCircle")?.Get<ShootingParticle>();
         return string.Format(inv, "autoplay: seed={0} end={1} waves={2} cards={7} score={3} shots={4} battery={5:0.##} time={6:0.0}s",
-            Seed, end, waves, PlayerInte.scores, turret?.BulletsFired ?? 0, PlayerInte.batteryValue, host.Engine.Time.GameSeconds,
+            Seed, end, waves.Waves, PlayerInte.scores, turret?.BulletsFired ?? 0, PlayerInte.batteryValue, host.Engine.Time.GameSeconds,
             TechnologyInventory.ownedCardList.Count == 0 ? "-" : string.Join(",", TechnologyInventory.ownedCardList));
     }
 }

@@ -12,14 +12,13 @@ public class AutoplayTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void An_idle_player_runs_out_of_battery_in_the_first_wave(int seed)
+    public void An_idle_player_pays_for_the_balls_that_reach_the_turret_and_the_wave_still_ends(int seed)
     {
         ClassDefaults.Reset();
-        var autoplay = new Autoplay(seed, "idle", maxMinutes: 5f);
+        var autoplay = new Autoplay(seed, "idle", maxMinutes: 30f);
         string end = autoplay.Run();
         Assert.Equal("settlement", end);
-        Assert.True(LevelDesign.beLevelDesign == 1);
-        Assert.Matches($"^autoplay: seed={seed} end=settlement waves=[01] cards=[-0-9,]+ score=0 shots=0 battery=-", autoplay.Summary(end));
+        Assert.Matches($"^autoplay: seed={seed} end=settlement waves=[1-9]\\d* cards=[0-9,]+ score=0 ", autoplay.Summary(end));
     }
 
     /// <summary>

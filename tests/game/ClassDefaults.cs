@@ -2,6 +2,7 @@ using Volley.Game.Persistence;
 using Volley.Game.Run;
 using Volley.Game.UI.InGame;
 using Volley.Game.UI.InGame.Cards;
+using Volley.Game.UI.Widgets;
 
 namespace Volley.Game.Tests;
 
@@ -15,7 +16,9 @@ public static class ClassDefaults
         LevelDesign.ResetClassDefaults();
         GenerateFallingBall.ResetClassDefaults();
         ShootingParticle.ResetClassDefaults();
+        DataPersistence.ResetClassDefaults();
         TechnologyInventory.ResetClassDefaults();
         DataManager.ResetClassDefaults();
+        HyperlinkText.ResetClassDefaults();
     }
 }

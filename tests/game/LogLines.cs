@@ -13,6 +13,10 @@ public sealed class LogLines : IDisposable
 
     public List<string> At(LogLevel level) => lines.Where(l => l.Level == level).Select(l => l.Line).ToList();
 
+    public int Count(string containing) => lines.Count(l => l.Line.Contains(containing, StringComparison.Ordinal));
+
+    public int Errors => lines.Count(l => l.Level == LogLevel.Error);
+
     private void OnLine(LogLevel level, string line) => lines.Add((level, line));
 
     public void Dispose() => Log.LineWritten -= OnLine;

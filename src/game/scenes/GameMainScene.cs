@@ -29,6 +29,7 @@ public static class GameMainScene
         AddSpawner(scene, effects);
         AddTurret(scene, hitFlash, sparks);
         AddAreas(scene);
+        PickupTargets.Build(scene);
         TechnologyCardPanel.Build(scene, banner.Parent!);
     }
 
