@@ -33,6 +33,7 @@ public class CardChoiceTests
 
         Assert.Equal(1f, p.Group.Alpha);
         Assert.True(p.Run.Engine.Find("MainCamera")!.Get<AnimationPlayer>()!.IsPlaying("ChooseOpportunitiesPanel_Open"));
+        Assert.True(p.Node.Get<AnimationPlayer>()!.IsPlaying(CardChoiceVisibility.CardsShowClip));
         var ids = Enumerable.Range(0, 3).Select(i => p.View(i).ItemId).ToArray();
         Assert.Equal(3, ids.Distinct().Count());
         Assert.All(ids, id => Assert.InRange(id, 0, 10));
