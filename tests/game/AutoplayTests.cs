@@ -21,24 +21,16 @@ public class AutoplayTests
         Assert.Matches($"^autoplay: seed={seed} end=settlement waves=[1-9]\\d* cards=[0-9,]+ score=0 ", autoplay.Summary(end));
     }
 
-    /// <summary>
-    /// Bullets that kill a ball in a few volleys. Weakening the balls instead would shrink them (a ball's size
-    /// follows its health) until the bot could hardly hit them.
-    /// </summary>
-    private static void StrengthenBullets(int damage) => PlayerInte.bulletDamageCard = damage - 2;
-
     [Theory]
-    // Seed 1 is first dealt the card that doubles the bullets, and the battery paid, per volley.
-    [InlineData(1, 2)]
-    [InlineData(2, 3)]
-    [InlineData(3, 3)]
-    [InlineData(4, 3)]
-    [InlineData(5, 3)]
-    public void The_aiming_bot_clears_waves_taking_the_first_card_each_time_until_the_battery_runs_out(int seed, int leastWaves)
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_aiming_bot_clears_waves_taking_the_first_card_each_time_until_the_battery_runs_out(int seed)
     {
         ClassDefaults.Reset();
         var autoplay = new Autoplay(seed, "aim", maxMinutes: 30f);
-        StrengthenBullets(10);
         string end = autoplay.Run();
 
         Assert.Equal("settlement", end);
@@ -47,7 +39,7 @@ public class AutoplayTests
         Assert.True(match.Success, summary);
         int waves = int.Parse(match.Groups[1].Value);
         var cards = match.Groups[2].Value.Split(',').Select(int.Parse).ToList();
-        Assert.True(waves >= leastWaves, summary);
+        Assert.True(waves >= 3, summary);
         Assert.Equal(TechnologyInventory.ownedCardList, cards);
         // Every cleared wave but possibly the last (cleared as the battery ran out) was followed by a card and a level.
         Assert.InRange(cards.Count, waves - 1, waves);

@@ -16,6 +16,7 @@ public static class TechnologyCardPanel
     public static readonly Rgba CardFill = new(18f / 255f, 22f / 255f, 58f / 255f, 0.96f);
     public static readonly Rgba NameColour = Rgba.FromBytes(255, 233, 168);
     public static readonly Rgba TextColour = Rgba.FromBytes(234, 240, 255);
+    private const string CardsName = "ChooseOpportunitiesCards";
     private static readonly Vec2 CardSize = new(500, 190);
     private const float CardSpacing = 215f;
 
@@ -30,29 +31,37 @@ public static class TechnologyCardPanel
 
         // Catches the pointer too, so nothing behind the choice reacts while it is open.
         Child(panel, "ChooseOpportunitiesDim", UiRect.Stretch()).AddPart(new UiImage { Color = Dim });
-        Child(panel, "ChooseOpportunitiesTitle", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 1.5f * CardSpacing + 40f), new Vec2(500, 60)))
+        var cards = Child(panel, CardsName, UiRect.Stretch());
+        cards.AddPart(new UiGroup());
+        Child(cards, "ChooseOpportunitiesTitle", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 1.5f * CardSpacing + 40f), new Vec2(500, 60)))
             .AddPart(new UiText { Text = Title, FontSize = 36, Alignment = TextAnchor.MiddleCenter, Color = NameColour, Wrap = false });
 
         var inventory = new TechnologyInventory
         {
-            ChooseOpportunitiesButton1 = Card(panel, 1, CardSpacing),
-            ChooseOpportunitiesButton2 = Card(panel, 2, 0f),
-            ChooseOpportunitiesButton3 = Card(panel, 3, -CardSpacing),
+            ChooseOpportunitiesButton1 = Card(cards, 1, CardSpacing),
+            ChooseOpportunitiesButton2 = Card(cards, 2, 0f),
+            ChooseOpportunitiesButton3 = Card(cards, 3, -CardSpacing),
         };
         panel.AddPart(inventory);
-        panel.AddPart(new CardChoiceVisibility { TechnologyCardSlotGroup = group });
+        var motion = panel.AddPart(new AnimationPlayer()).Add(CardsShow());
+        panel.AddPart(new CardChoiceVisibility { TechnologyCardSlotGroup = group, CardsShowAnim = motion });
         panel.AddPart(new TrophyCardManager());
         panel.AddPart(new ShotgunTechnology());
         // Looked up by the HUD; re-dealing is not offered.
         panel.AddChild(new SceneNode("ChooseOpportunitiesRenovateButton"));
     }
 
-    private static SceneNode Card(SceneNode panel, int number, float y)
+    /// <summary>The cards fade in and settle from a little smaller as the choice opens.</summary>
+    public static AnimationClip CardsShow() => new AnimationClip(CardChoiceVisibility.CardsShowClip, 0.25f)
+        .Alpha(CardsName, (0f, 0f), (0.2f, 1f))
+        .Scale(CardsName, (0f, new Vec3(0.92f, 0.92f, 1)), (0.25f, new Vec3(1f, 1f, 1)));
+
+    private static SceneNode Card(SceneNode parent, int number, float y)
     {
-        var card = Child(panel, "ChooseOpportunitiesButton" + number, UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, y - 20f), CardSize));
-        var border = card.AddPart(new UiImage { Picture = Picture.RoundedRect, Color = TechnologyCardUI.CommonColour });
+        var card = Child(parent, "ChooseOpportunitiesButton" + number, UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, y - 20f), CardSize));
+        var border = card.AddPart(new UiImage { Picture = Picture.Square, Color = TechnologyCardUI.CommonColour });
         Child(card, "CardFill", UiRect.Stretch(3, 3, 3, 3))
-            .AddPart(new UiImage { Picture = Picture.RoundedRect, Color = CardFill, RaycastTarget = false });
+            .AddPart(new UiImage { Picture = Picture.Square, Color = CardFill, RaycastTarget = false });
 
         var name = Child(card, "NameText", UiRect.At(new Vec2(0, 1), new Vec2(26, -22), new Vec2(310, 46), new Vec2(0, 1)))
             .AddPart(new UiText { FontSize = 34, Color = NameColour, Alignment = TextAnchor.MiddleLeft, Wrap = false });

@@ -19,11 +19,13 @@ public sealed class SoakTests : IDisposable
     [Fact]
     public void AShortSoakPlaysRunAfterRunAndWritesItsCurve()
     {
-        var report = Soak.Run(gameMinutes: 8, firstSeed: 1);
+        // A run is cut at RunMinutes, so a little more than that always takes two runs.
+        double minutes = Soak.RunMinutes + 1;
+        var report = Soak.Run(gameMinutes: minutes, firstSeed: 1);
 
         Assert.Null(report.Failure);
         Assert.True(report.Samples.Count >= 2, $"{report.Samples.Count} samples");
-        Assert.True(report.Samples[^1].GameMinutes >= 8);
+        Assert.True(report.Samples[^1].GameMinutes >= minutes);
         Assert.Equal(report.Samples.Count, report.Ends.Values.Sum());
         Assert.All(report.Samples, s => Assert.True(s.HeapBytes > 0));
 

@@ -33,6 +33,7 @@ public class CardChoiceTests
 
         Assert.Equal(1f, p.Group.Alpha);
         Assert.True(p.Run.Engine.Find("MainCamera")!.Get<AnimationPlayer>()!.IsPlaying("ChooseOpportunitiesPanel_Open"));
+        Assert.True(p.Node.Get<AnimationPlayer>()!.IsPlaying(CardChoiceVisibility.CardsShowClip));
         var ids = Enumerable.Range(0, 3).Select(i => p.View(i).ItemId).ToArray();
         Assert.Equal(3, ids.Distinct().Count());
         Assert.All(ids, id => Assert.InRange(id, 0, 10));
@@ -45,6 +46,7 @@ public class CardChoiceTests
             Assert.Equal("【" + card.ItemRarity + "】", p.View(i).RarityText!.Text);
             Assert.Equal(TechnologyCardUI.RarityColour(card.ItemRarity), p.View(i).RarityText!.Color);
             Assert.Equal(card.ItemDecsripts, p.View(i).DescriptsText!.Text);
+            Assert.Equal(p.View(i).RarityText!.Color, p.Card(i).Get<UiImage>()!.Color);
         }
 
         var deck = p.Inventory.cardList.ToList();
@@ -175,33 +177,23 @@ public class CardChoiceTests
         using var log = new LogLines();
         var p = new CardPanel(new RunWorld(spawning: false));
         DataManager.Instance!.itemTechnologyCardList.RemoveAll(c => c.ItemId == 3);
-        p.Inventory.cardList.RemoveAll(id => id > 5);
+        // A deck of three deals every id in it.
+        p.Inventory.cardList.RemoveAll(id => id != 3 && id != 4 && id != 5);
+        int SlotOf(int id) => Enumerable.Range(0, 3).First(i => p.View(i).ItemId == id);
 
         p.OpenByClearingTheWave();
-        int slot = Enumerable.Range(0, 3).FirstOrDefault(i => p.View(i).ItemId == 3, -1);
-        int other = slot == 0 ? 1 : 0;
-        // The first deal may leave card 3 in the deck: take others until it is dealt.
-        while (slot < 0)
-        {
-            p.Press(0);
-            p.OpenByClearingTheWave();
-            slot = Enumerable.Range(0, 3).FirstOrDefault(i => p.View(i).ItemId == 3, -1);
-            other = slot == 0 ? 1 : 0;
-        }
-        Assert.Equal(("3", "", ""), (p.View(slot).NameText!.Text, p.View(slot).RarityText!.Text, p.View(slot).DescriptsText!.Text));
-        Assert.Null(p.View(slot).Item);
+        var lacking = p.View(SlotOf(3));
+        Assert.Equal(("3", "", ""), (lacking.NameText!.Text, lacking.RarityText!.Text, lacking.DescriptsText!.Text));
+        Assert.Null(lacking.Item);
+        Assert.Equal("快速装填", p.View(SlotOf(5)).NameText!.Text);
 
-        // Dealt again in a later wave, it is not reported again.
-        p.Press(other);
+        p.Press(SlotOf(4));
         p.OpenByClearingTheWave();
         Assert.Single(log.At(LogLevel.Warning), l => l.Contains("card 3 has no record"));
 
-        slot = Enumerable.Range(0, 3).FirstOrDefault(i => p.View(i).ItemId == 3, -1);
-        if (slot >= 0)
-        {
-            p.Press(slot);
-            Assert.Equal(1f, PlayerInte.bulletVelocityCard);
-        }
+        p.Press(SlotOf(3));
+        Assert.Equal(1f, PlayerInte.bulletVelocityCard);
+        Assert.Equal(new[] { 4, 3 }, TechnologyInventory.ownedCardList);
     }
 
     [Fact]
