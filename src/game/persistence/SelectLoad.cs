@@ -9,6 +9,8 @@ namespace Volley.Game.Persistence;
 /// </summary>
 public sealed class SelectLoad : NodeScript
 {
+    public const string HomeSceneName = "HomeMain";
+
     public override void onBegin()
     {
         if (AppServices.Platform != RuntimePlatform.Android && AppServices.Platform != RuntimePlatform.WindowsEditor)
@@ -38,8 +40,6 @@ public sealed class SelectLoad : NodeScript
         if (home != HomeSceneName) Log.Warning($"no scene '{HomeSceneName}' in this build; opening '{home}' instead");
         Engine.Current.LoadScene(home);
     }
-
-    public const string HomeSceneName = "HomeMain";
 
     /// <summary>A data folder that cannot even be looked at counts as holding no save: consent is asked again.</summary>
     private static bool SaveFileExists()

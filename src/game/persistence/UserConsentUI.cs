@@ -11,14 +11,18 @@ public sealed class UserConsentUI : NodeScript
 {
     public const string CannotSaveMessage = "无法创建存档文件，请检查数据文件夹是否可写。";
 
-    /// <summary>The privacy policy's address, set on the node: by default the document shipped with the game.</summary>
-    public string privacyPolicyUrl = "";
+    public const string PolicyDocument = "PrivacyPolicy/zh-CN.html";
+
+    /// <summary>The privacy policy's address, a setting of the node: by default the document shipped with the game.</summary>
+    public string privacyPolicyUrl = DefaultPrivacyPolicyUrl();
 
     /// <summary>Where the screen tells the player that agreeing failed.</summary>
     public UiText? messageText;
 
     private SceneNode? AgreeButton;
     private SceneNode? RefuseButton;
+
+    public static string DefaultPrivacyPolicyUrl() => new Uri(Path.GetFullPath(AppPaths.Asset(PolicyDocument))).AbsoluteUri;
 
     public override void onBegin()
     {

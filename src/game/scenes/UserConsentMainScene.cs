@@ -14,7 +14,6 @@ public static class UserConsentMainScene
     public const string Title = "用户协议与隐私政策";
     public const string AgreeCaption = "同意并开始";
     public const string RefuseCaption = "拒绝并退出";
-    public const string PolicyDocument = "PrivacyPolicy/zh-CN.html";
 
     public const string ConsentText =
         "欢迎来到 Volley！\n\n" +
@@ -31,9 +30,6 @@ public static class UserConsentMainScene
 
     /// <summary>The panel colour at 88 % over the field, made opaque so that the border does not show through.</summary>
     private static readonly Rgba PanelFill = Rgba.Lerp(Palette.Night, Rgba.FromBytes(0x12, 0x16, 0x3A), 0.88f);
-
-    /// <summary>The shipped privacy policy as a file address.</summary>
-    public static string DefaultPrivacyPolicyUrl() => new Uri(Path.GetFullPath(AppPaths.Asset(PolicyDocument))).AbsoluteUri;
 
     public static void Build(SceneContent scene)
     {
@@ -60,7 +56,7 @@ public static class UserConsentMainScene
         Button(panel, "AgreeButton", AgreeCaption, new Vec2(-110, 50), Gold, Gold, Palette.Night);
         Button(panel, "RefuseButton", RefuseCaption, new Vec2(110, 50), PanelFill, Border, Secondary);
 
-        canvas.AddPart(new UserConsentUI { privacyPolicyUrl = DefaultPrivacyPolicyUrl(), messageText = messageText });
+        canvas.AddPart(new UserConsentUI { messageText = messageText });
     }
 
     private static void Button(SceneNode parent, string name, string caption, Vec2 position, Rgba fill, Rgba border, Rgba label)
