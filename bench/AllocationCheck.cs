@@ -13,7 +13,8 @@ public static class AllocationCheck
         {
             s.Add("MainCamera").AddPart(new Camera2D());
             DemoCanvas.Build(s);
-        }, movePointer: true));
+        }, movePointer: true),
+        Measure("consent screen, pointer moving", UserConsentMainScene.Build, movePointer: true));
 
     private static string Measure(string label, Action<SceneContent> build, bool movePointer = false, int warmup = 600, int frames = 3000)
     {
