@@ -1,10 +1,72 @@
+using Volley.Game;
+using System.CommandLine;
 using BenchmarkDotNet.Running;
 using Volley.Bench;
+using Volley.Game.Scenes;
 
-// "--alloc" gives a quick figure without BenchmarkDotNet: bytes allocated over many steady frames.
-if (args.Length > 0 && args[0] == "--alloc")
+// Our own measurements are commands; anything else goes to BenchmarkDotNet ("--filter *Frame*").
+var alloc = new Command("alloc", "Bytes allocated per steady frame, without BenchmarkDotNet.");
+alloc.SetAction(_ => Console.WriteLine(AllocationCheck.Run()));
+
+var events = new Option<int>("--events") { Description = "Events per scene.", DefaultValueFactory = _ => 100_000 };
+var seed = new Option<int>("--seed") { Description = "Seed of the events and the game.", DefaultValueFactory = _ => 1 };
+var sceneNames = new Option<string[]>("--scenes") { Description = "Scenes to start in (default: every scene).", AllowMultipleArgumentsPerToken = true };
+events.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--events must be at least 1"); });
+var monkey = new Command("monkey", "Seeded random pointer and key events into each scene, headless.") { events, seed, sceneNames };
+monkey.SetAction(parse =>
 {
-    Console.WriteLine(AllocationCheck.Run());
-    return;
-}
+    var registry = GameScenes.Create();
+    var names = parse.GetValue(sceneNames) is { Length: > 0 } asked ? asked : registry.Names.ToArray();
+    var unknown = names.Where(n => !registry.Contains(n)).ToList();
+    if (unknown.Count > 0)
+    {
+        Console.Error.WriteLine($"--scenes: no scene named {string.Join(", ", unknown)} (there are {string.Join(", ", registry.Names)})");
+        return 2;
+    }
+    var runner = new Monkey(registry, RunStateCheck.FindNonFinite, ClassDefaults.Reset);
+    bool failed = false;
+    foreach (var name in names)
+    {
+        var report = runner.Run(name, parse.GetValue(seed), parse.GetValue(events));
+        Console.WriteLine(report);
+        failed |= report.Failure != null;
+    }
+    return failed ? 1 : 0;
+});
+
+var minutes = new Option<double>("--game-minutes") { Description = "Game time to play, over as many runs as it takes.", DefaultValueFactory = _ => 120 };
+minutes.Validators.Add(r =>
+{
+    double m = r.GetValueOrDefault<double>();
+    if (!double.IsFinite(m) || m <= 0) r.AddError("--game-minutes must be a finite positive number");
+});
+var soakOut = new Option<DirectoryInfo>("--out") { Description = "Folder for soak.csv and soak.png.", DefaultValueFactory = _ => new DirectoryInfo("soak-report") };
+var soak = new Command("soak", "Headless autoplay for a long stretch of game time; the heap after each run.") { minutes, seed, soakOut };
+soak.SetAction(parse =>
+{
+    var outDir = parse.GetValue(soakOut)!;
+    try { outDir.Create(); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"--out: cannot create {outDir.FullName}: {e.Message}");
+        return 2;
+    }
+    double target = parse.GetValue(minutes);
+    int lastTenth = -1;
+    var report = Soak.Run(target, parse.GetValue(seed), sample =>
+    {
+        int tenth = (int)(sample.GameMinutes / target * 10);
+        if (tenth != lastTenth) Console.Error.WriteLine($"  {sample.GameMinutes:0} of {target:0} game minutes, heap {sample.HeapBytes / 1e6:0.0} MB");
+        lastTenth = tenth;
+    });
+    report.WriteCsv(Path.Combine(outDir.FullName, "soak.csv"));
+    report.WritePlot(Path.Combine(outDir.FullName, "soak.png"));
+    Console.WriteLine(report.Summary());
+    return report.Failure == null ? 0 : 1;
+});
+
+var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, soak };
+if (args.Length > 0 && root.Subcommands.Any(c => c.Name == args[0]))
+    return root.Parse(args).Invoke();
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
+return 0;

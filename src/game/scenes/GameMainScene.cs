@@ -29,6 +29,8 @@ public static class GameMainScene
         AddSpawner(scene, effects);
         AddTurret(scene, hitFlash, sparks);
         AddAreas(scene);
+        PickupTargets.Build(scene);
+        TechnologyCardPanel.Build(scene, banner.Parent!);
     }
 
     private static void AddCamera(SceneContent scene, SceneNode banner)

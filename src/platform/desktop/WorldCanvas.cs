@@ -5,29 +5,17 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Volley.Platform.Desktop;
 
 /// <summary>
-/// Draws pictures with one SpriteBatch, switching between alpha and additive blending as the
-/// drawables ask; world units become pixels of the game picture through the main camera.
+/// Draws pictures with one SpriteBatch in one blend state; world units become pixels of the game
+/// picture through the main camera.
 /// </summary>
 internal sealed class WorldCanvas : IWorldCanvas
 {
     private readonly SpriteBatch batch;
     private readonly PictureTextures textures;
     private bool open;
-    private bool openAdditive;
     private Vec2 cameraCentre;
     private float pixelsPerUnit;
     private Vector2 pictureSize;
-
-    // Textures and tints are premultiplied, so light adds as it is; the stock additive state would
-    // multiply by alpha a second time and leave soft glows faint.
-    private static readonly BlendState addLight = new()
-    {
-        Name = "AddPremultiplied",
-        ColorSourceBlend = Blend.One,
-        AlphaSourceBlend = Blend.One,
-        ColorDestinationBlend = Blend.One,
-        AlphaDestinationBlend = Blend.One,
-    };
 
     public WorldCanvas(SpriteBatch batch, PictureTextures textures)
     {
@@ -57,11 +45,12 @@ internal sealed class WorldCanvas : IWorldCanvas
 
     public void DrawPicture(Picture picture, Vec2 centre, float rotationDegrees, Vec2 size, Rgba tint, bool additive)
     {
-        if (tint.a <= 0f && !additive) return;
-        Use(additive);
+        if (tint.a <= 0f) return;
+        Open();
         var texture = textures.Get(picture);
         var scale = new Vector2(size.x * pixelsPerUnit / texture.Width, size.y * pixelsPerUnit / texture.Height);
-        batch.Draw(texture, ToPixels(centre), null, Premultiplied(tint), -rotationDegrees * MathF.PI / 180f,
+        var colour = additive ? Light(tint) : Premultiplied(tint);
+        batch.Draw(texture, ToPixels(centre), null, colour, -rotationDegrees * MathF.PI / 180f,
             new Vector2(texture.Width / 2f, texture.Height / 2f), scale, SpriteEffects.None, 0f);
     }
 
@@ -79,7 +68,7 @@ internal sealed class WorldCanvas : IWorldCanvas
             if (s >= wanted) { rasterSize = s; break; }
         var font = GameFont.At(rasterSize);
         if (font == null) return;
-        Use(false);
+        Open();
         int lines = 1;
         foreach (char c in text) if (c == '\n') lines++;
         var measured = font.MeasureString(text);
@@ -88,17 +77,26 @@ internal sealed class WorldCanvas : IWorldCanvas
         font.DrawText(batch, text, ToPixels(centre), Premultiplied(colour), -rotationDegrees * MathF.PI / 180f, origin, scale);
     }
 
-    /// <summary>Opens the batch with the wanted blending, closing the other one first.</summary>
-    public void Use(bool additive)
+    private void Open()
     {
-        if (open && openAdditive == additive) return;
-        if (open) batch.End();
-        batch.Begin(SpriteSortMode.Deferred, additive ? addLight : BlendState.AlphaBlend, SamplerState.LinearClamp);
+        if (open) return;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         open = true;
-        openAdditive = additive;
     }
 
     public SpriteBatch Batch => batch;
+
+    /// <summary>
+    /// Light in the premultiplied batch: with alpha 0 the blend keeps all of what is below and adds the
+    /// colour, which is additive blending without ending the batch for each glow (a batch switch per
+    /// glowing sprite made busy fields render-bound).
+    /// </summary>
+    public static Color Light(Rgba c)
+    {
+        var light = Premultiplied(c);
+        light.A = 0;
+        return light;
+    }
 
     public static Color Premultiplied(Rgba c)
     {

@@ -22,11 +22,26 @@ public sealed class HeadlessHost
     public Engine Engine { get; }
     public float FrameDelta { get; set; }
 
+    /// <summary>When set, every frame's input is added to it, so the play can be replayed.</summary>
+    public InputRecording? Recording { get; set; }
+
     /// <summary>Runs one frame with the pointer as last scripted.</summary>
     public void Step()
     {
         Engine.Input.SetPointer(held, position);
+        Recording?.AddFrame(FrameDelta, held, position);
         Engine.Frame(FrameDelta);
+    }
+
+    /// <summary>Runs one frame of a recording with its delta, pointer and keys.</summary>
+    public void Step(InputRecording recording, int frame)
+    {
+        var recorded = recording.Frames[frame];
+        for (int k = 0; k < recorded.KeyCount; k++) PressKey(recording.Keys[recorded.FirstKey + k]);
+        held = recorded.Held;
+        position = recorded.Position;
+        FrameDelta = recorded.Delta;
+        Step();
     }
 
     public void Step(int frames)
@@ -63,5 +78,9 @@ public sealed class HeadlessHost
     public void PointerDownAtWorld(Vec2 world) => PointerDown(Engine.WorldToScreen(world));
 
     /// <summary>The key goes down in the next frame.</summary>
-    public void PressKey(Keys key) => Engine.Input.PressKey(key);
+    public void PressKey(Keys key)
+    {
+        Engine.Input.PressKey(key);
+        Recording?.PressKey(key);
+    }
 }

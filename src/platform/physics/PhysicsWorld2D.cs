@@ -273,44 +273,39 @@ public sealed class PhysicsWorld2D
     private static void TellOverlap(Collider2D trigger, Collider2D other)
     {
         var bodyNode = trigger.Link?.Node ?? trigger.Node;
-        CallOverlap(trigger.Node, trigger, other);
-        if (bodyNode != trigger.Node) CallOverlap(bodyNode, trigger, other);
-    }
-
-    private static void CallOverlap(SceneNode node, Collider2D trigger, Collider2D other)
-    {
-        var parts = node.PartList;
-        for (int i = 0; i < parts.Count; i++)
-        {
-            if (!BothLive(trigger, other) || node.State != NodeState.Live || !node.IsActive) return;
-            if (parts[i] is NodeScript s) s.onOverlap(other);
-        }
+        var hook = new OverlapHook(trigger, other);
+        HookDispatch.ToNode(trigger.Node, hook);
+        if (bodyNode != trigger.Node) HookDispatch.ToNode(bodyNode, hook);
     }
 
     private static void TellContact(Collider2D self, Collider2D other)
     {
         var bodyNode = self.Link?.Node ?? self.Node;
-        CallContact(self.Node, self, other);
-        if (bodyNode != self.Node) CallContact(bodyNode, self, other);
-    }
-
-    private static void CallContact(SceneNode node, Collider2D self, Collider2D other)
-    {
-        var parts = node.PartList;
-        for (int i = 0; i < parts.Count; i++)
-        {
-            if (!BothLive(self, other) || node.State != NodeState.Live || !node.IsActive) return;
-            if (parts[i] is NodeScript s)
-            {
-                var otherNode = other.Link?.Node ?? other.Node;
-                s.onContact(new Contact2D(otherNode, otherNode.Position, self, other));
-            }
-        }
+        var hook = new ContactHook(self, other);
+        HookDispatch.ToNode(self.Node, hook);
+        if (bodyNode != self.Node) HookDispatch.ToNode(bodyNode, hook);
     }
 
     private static bool BothLive(Collider2D a, Collider2D b) =>
         a.Node.State == NodeState.Live && b.Node.State == NodeState.Live &&
         (a.Link == null || a.Link.Node.State == NodeState.Live) && (b.Link == null || b.Link.Node.State == NodeState.Live);
+
+    private readonly struct OverlapHook(Collider2D trigger, Collider2D other) : IScriptHook
+    {
+        public bool Holds => BothLive(trigger, other);
+        public void Call(NodeScript script) => script.onOverlap(other);
+    }
+
+    private readonly struct ContactHook(Collider2D self, Collider2D other) : IScriptHook
+    {
+        public bool Holds => BothLive(self, other);
+
+        public void Call(NodeScript script)
+        {
+            var otherNode = other.Link?.Node ?? other.Node;
+            script.onContact(new Contact2D(otherNode, otherNode.Position, self, other));
+        }
+    }
 
     // ---- Queries ----
 

@@ -168,18 +168,7 @@ public sealed class Engine
         int firstScript = scripts.Count;
         for (int i = firstNode; i < nodes.Count; i++)
             foreach (var part in nodes[i].PartList) AttachPart(part);
-        for (int i = firstScript; i < scripts.Count; i++)
-        {
-            var s = scripts[i];
-            if (s.Node.State != NodeState.Live) continue;
-            s.created = true;
-            s.onCreate();
-        }
-        for (int i = firstScript; i < scripts.Count; i++)
-        {
-            var s = scripts[i];
-            if (s.Node.State == NodeState.Live && s.Node.IsActive) s.onEnabled();
-        }
+        HookDispatch.CreateAndEnable(scripts, firstScript, scripts.Count);
     }
 
     private void Enlist(SceneNode node)
@@ -205,21 +194,16 @@ public sealed class Engine
     /// <summary>A part added to a node that is already live (a listener attached at run time).</summary>
     internal void PartAdded(NodePart part)
     {
+        int firstScript = scripts.Count;
         AttachPart(part);
-        if (part is NodeScript script)
-        {
-            script.created = true;
-            script.onCreate();
-            if (script.Node.State == NodeState.Live && script.Node.IsActive) script.onEnabled();
-        }
+        HookDispatch.CreateAndEnable(scripts, firstScript, scripts.Count);
     }
 
     internal void NodeBecameActive(SceneNode node)
     {
         scratchScripts.Clear();
         CollectActiveScripts(node, scratchScripts);
-        foreach (var s in scratchScripts)
-            if (s.created && s.Node.State == NodeState.Live) s.onEnabled();
+        HookDispatch.Enable(scratchScripts, 0, scratchScripts.Count);
         scratchScripts.Clear();
     }
 
@@ -263,11 +247,7 @@ public sealed class Engine
 
         // 4. Frame hooks.
         float dt = Time.DeltaTime;
-        for (int i = 0; i < scripts.Count; i++)
-        {
-            var s = scripts[i];
-            if (s.begun && s.Node.State == NodeState.Live && s.Node.IsActive) s.onFrame(dt);
-        }
+        HookDispatch.ToBegun(scripts, new FrameHook(dt));
 
         // 5. Deferred work.
         Deferred.RunDue();
@@ -293,15 +273,10 @@ public sealed class Engine
 
     private void PhysicsStep()
     {
-        float step = GameTime.FixedStep;
-        for (int i = 0; i < scripts.Count; i++)
-        {
-            var s = scripts[i];
-            if (s.begun && s.Node.State == NodeState.Live && s.Node.IsActive) s.onPhysicsStep(step);
-        }
+        HookDispatch.ToBegun(scripts, new PhysicsStepHook(GameTime.FixedStep));
         // What the step hooks created begins before it first moves.
         BeginWaiting();
-        Physics.Step(step);
+        Physics.Step(GameTime.FixedStep);
         Physics.DispatchRecorded();
         BeginWaiting();
         Time.StepCount++;
@@ -309,14 +284,7 @@ public sealed class Engine
 
     private void BeginWaiting()
     {
-        // onBegin may create nodes; they join the end of the list and begin in this same pass.
-        for (int i = 0; i < waitingToBegin.Count; i++)
-        {
-            var s = waitingToBegin[i];
-            if (s.begun || s.Node.State != NodeState.Live || !s.Node.IsActive) continue;
-            s.begun = true;
-            s.onBegin();
-        }
+        HookDispatch.Begin(waitingToBegin);
         waitingToBegin.RemoveAll(s => s.begun || s.Node.State == NodeState.Gone);
     }
 
@@ -377,5 +345,17 @@ public sealed class Engine
         float pixelsPerUnit = Screen.Height / (2f * cam.OrthographicSize);
         var c = cam.Node.Position;
         return new Vec2(Screen.Width * 0.5f + (world.x - c.x) * pixelsPerUnit, Screen.Height * 0.5f + (world.y - c.y) * pixelsPerUnit);
+    }
+
+    private readonly struct FrameHook(float deltaTime) : IScriptHook
+    {
+        public bool Holds => true;
+        public void Call(NodeScript script) => script.onFrame(deltaTime);
+    }
+
+    private readonly struct PhysicsStepHook(float stepTime) : IScriptHook
+    {
+        public bool Holds => true;
+        public void Call(NodeScript script) => script.onPhysicsStep(stepTime);
     }
 }

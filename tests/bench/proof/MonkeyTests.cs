@@ -1,0 +1,75 @@
+using Volley.Game;
+using Volley.Bench;
+using Volley.Game.Scenes;
+using Volley.Platform;
+using Xunit;
+
+namespace Volley.Bench.Tests;
+
+public class MonkeyTests
+{
+    public static TheoryData<string> SceneNames() => new(GameScenes.Create().Names);
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void EveryScenesSurvivesRandomInput(string scene)
+    {
+        var report = new Monkey(GameScenes.Create(), RunStateCheck.FindNonFinite, ClassDefaults.Reset).Run(scene, seed: 5, events: 3_000);
+
+        Assert.Null(report.Failure);
+        Assert.Equal(3_000, report.Events);
+        Assert.True(report.Frames >= 3_000);
+    }
+
+    private sealed class BreaksOnTap : NodeScript
+    {
+        public override void onFrame(float deltaTime)
+        {
+            if (Engine.Input.PointerPressed) throw new InvalidOperationException("tapped");
+        }
+    }
+
+    [Fact]
+    public void AnExceptionInTheGameIsReportedWithItsEvent()
+    {
+        var scenes = new SceneRegistry().Add("Fragile", s =>
+        {
+            s.Add("MainCamera").AddPart(new Camera2D());
+            s.Add("Trap").AddPart(new BreaksOnTap());
+        });
+
+        var report = new Monkey(scenes, () => null, () => { }).Run("Fragile", seed: 1, events: 500);
+
+        Assert.NotNull(report.Failure);
+        Assert.Contains("InvalidOperationException: tapped", report.Failure);
+        Assert.StartsWith($"event {report.Events - 1} in scene Fragile", report.Failure);
+    }
+
+    [Fact]
+    public void ABadNumberStopsTheRunAtOnce()
+    {
+        var scenes = new SceneRegistry().Add("Empty", s => s.Add("MainCamera").AddPart(new Camera2D()));
+        int checks = 0;
+
+        var report = new Monkey(scenes, () => ++checks == 10 ? "Some.value = NaN" : null, () => { }).Run("Empty", seed: 1, events: 500);
+
+        Assert.EndsWith("Some.value = NaN", report.Failure);
+        Assert.Equal(10, report.Frames);
+    }
+
+    [Fact]
+    public void TheStateCheckSeesTheGamesNumbers()
+    {
+        Assert.True(RunStateCheck.FieldCount > 5);
+        Game.Run.PlayerInte.batteryValue = float.NaN;
+        try
+        {
+            Assert.Equal("PlayerInte.batteryValue = NaN", RunStateCheck.FindNonFinite());
+        }
+        finally
+        {
+            ClassDefaults.Reset();
+        }
+        Assert.Null(RunStateCheck.FindNonFinite());
+    }
+}
