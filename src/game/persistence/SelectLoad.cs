@@ -46,7 +46,7 @@ public sealed class SelectLoad : NodeScript
     {
         try
         {
-            return File.Exists(DataPersistence.SaveFilePath());
+            return AppFiles.Exists(DataPersistence.SaveFilePath());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -59,16 +59,8 @@ public sealed class UserConsentUI : NodeScript
         try
         {
             string path = DataPersistence.SaveFilePath();
-            var existing = new FileInfo(path);
-            if (existing.Exists)
-            {
-                if (existing.Length > 0) DataPersistence.isFirstLoad = false;
-                return true;
-            }
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            // CreateNew: should a file appear meanwhile, it is not emptied.
-            using (File.Open(path, FileMode.CreateNew, FileAccess.Write)) { }
-            Log.Info($"save file created at {path}");
+            if (AppFiles.CreateEmpty(path)) Log.Info($"save file created at {path}");
+            else if (new FileInfo(path).Length > 0) DataPersistence.isFirstLoad = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

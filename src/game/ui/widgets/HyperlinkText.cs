@@ -12,7 +12,8 @@ namespace Volley.Game.UI.Widgets;
 ///
 /// Every tag becomes a link record whose <c>startIndex</c>..<c>endIndex</c> address the vertices of the laid-out
 /// displayed text: four per character outside the colour tags, none for a blank, which is exactly what
-/// <see cref="TextLayout"/> yields. The records and the displayed text are rebuilt at creation and when the text
+/// <see cref="TextLayout"/> yields (a colour tag inside a link's content is the exception, so the ranges are
+/// finally taken from the layout itself). The records and the displayed text are rebuilt at creation and when the text
 /// is written; the boxes and underlines at every new layout (this file's partner, HyperlinkText.Geometry.cs).
 /// </summary>
 public partial class HyperlinkText : UiText
