@@ -9,7 +9,7 @@ namespace Volley.Game.Persistence;
 /// </summary>
 public sealed class UserConsentUI : NodeScript
 {
-    public const string CannotSaveMessage = "无法创建存档文件，请检查数据文件夹是否可写。";
+    public const string CannotSaveMessage = "无法创建存档，请检查数据文件夹是否可写。";
 
     public const string PolicyDocument = "PrivacyPolicy/zh-CN.html";
 
