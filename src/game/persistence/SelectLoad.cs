@@ -20,6 +20,7 @@ public sealed class SelectLoad : NodeScript
         }
         if (SaveFileExists())
         {
+            Log.Info("save file found: going home");
             DataPersistence.isFirstLoad = false;
             LoadHome();
         }
