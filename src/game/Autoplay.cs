@@ -34,6 +34,9 @@ public sealed class Autoplay
     }
 
     public int Seed { get; }
+
+    /// <summary>How many runs to play one after another (--runs).</summary>
+    public int Runs { get; init; } = 1;
     public HeadlessHost Host => host;
 
     /// <summary>Plays until the run ends one way or another; returns how ("settlement" or "timeout").</summary>

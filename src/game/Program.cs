@@ -3,17 +3,10 @@ using Volley.Game.Scenes;
 using Volley.Platform;
 using Volley.Platform.Desktop;
 
-CommandLine options;
-try
-{
-    options = CommandLine.Parse(args);
-}
-catch (ArgumentException e)
-{
-    Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine(CommandLine.Usage);
-    return 2;
-}
+const int NoDisplay = 3;
+const string desktopName = "Volley";
+
+if (CommandLine.TryParse(args, Console.Out, Console.Error, out var options) is int stop) return stop;
 
 if (options.Verbose) Log.MinimumLevel = LogLevel.Debug;
 if (options.DataDirectory != null) AppPaths.Data = Path.GetFullPath(options.DataDirectory);
@@ -21,41 +14,51 @@ var scenes = GameScenes.Create();
 string scene = options.Scene ?? GameScenes.StartScene;
 if (!scenes.Contains(scene))
 {
-    Console.Error.WriteLine($"no scene named '{scene}'; scenes: {string.Join(", ", scenes.Names)}");
-    return 2;
+    Console.Error.WriteLine($"--scene: no scene named '{scene}'; scenes: {string.Join(", ", scenes.Names)}");
+    return CommandLine.BadUsage;
 }
 
-if (options.Headless || options.Autoplay)
+Log.StartFile(Path.Combine(AppPaths.Data, "volley.log"));
+// A failure on another thread cannot be caught below; report it the same way before the runtime aborts.
+AppDomain.CurrentDomain.UnhandledException += (_, e) => Environment.Exit(CrashReport.Write(e.ExceptionObject as Exception));
+try
 {
-    if (!(options.Headless && options.Autoplay))
+    if (options.Headless)
     {
-        Console.Error.WriteLine("--headless and --autoplay go together");
-        return 2;
+        var autoplay = new Autoplay(options.Seed ?? 1, options.Bot, options.MaxMinutes, scene) { Runs = options.Runs };
+        Console.WriteLine(autoplay.Summary(autoplay.Run()));
+        return 0;
     }
-    Autoplay autoplay;
-    try
+
+    if (!DisplayCheck.Find())
     {
-        autoplay = new Autoplay(options.Seed ?? 1, options.Bot, options.MaxMinutes, scene);
+        Console.Error.WriteLine(DisplayCheck.NoDisplay);
+        Log.FileOnly(LogLevel.Error, DisplayCheck.NoDisplay);
+        return NoDisplay;
     }
-    catch (ArgumentException e)
+    AudioQuiet.Apply();
+    DesktopHost.NameWindowClass(desktopName);
+    var desktop = new DesktopOptions
     {
-        Console.Error.WriteLine(e.Message);
-        return 2;
-    }
-    Console.WriteLine(autoplay.Summary(autoplay.Run()));
+        StartScene = scene,
+        Seed = options.Seed ?? Environment.TickCount,
+        CapturePath = options.CapturePath,
+        CaptureFrame = options.CapturePath != null ? options.CaptureFrame : 0,
+        QuitAfterFrames = options.QuitAfterFrames,
+        FailAfterFrames = options.FailAfterFrames,
+        Title = desktopName,
+        Icon = GameIcon.Paint(64),
+        AfterFrame = options.StateLines ? new StateLine(Console.Out).AfterFrame : null,
+    };
+    if (options.WindowWidth is int ww && options.WindowHeight is int wh) (desktop.WindowWidth, desktop.WindowHeight) = (ww, wh);
+    using (var game = new DesktopHost(scenes, desktop)) game.Run();
     return 0;
 }
-
-Log.OpenFile(Path.Combine(AppPaths.Data, "volley.log"));
-var desktop = new DesktopOptions
+catch (Exception e)
 {
-    StartScene = scene,
-    Seed = options.Seed ?? Environment.TickCount,
-    CapturePath = options.CapturePath,
-    CaptureFrame = options.CapturePath != null ? options.CaptureFrame : 0,
-    QuitAfterFrames = options.QuitAfterFrames,
-};
-if (options.WindowWidth is int ww && options.WindowHeight is int wh) (desktop.WindowWidth, desktop.WindowHeight) = (ww, wh);
-using (var game = new DesktopHost(scenes, desktop)) game.Run();
-Log.CloseFile();
-return 0;
+    return CrashReport.Write(e);
+}
+finally
+{
+    Log.CloseFile();
+}

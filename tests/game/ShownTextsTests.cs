@@ -21,6 +21,8 @@ public class ShownTextsTests
         "【", "】", "厄运", "常规", "稀有", "/",
         // home screen
         "Lv.", "已满级", "绿萤币", " / 100%", "+0.2 / min", "+0.4 / min",
+        HomeMainScene.StartLabel, HomeMainScene.RunLabel, HomeMainScene.RunHint, HomeMainScene.GrowLabel, HomeMainScene.ExitLabel, HomeMainScene.BestLabel,
+        HomeMainScene.BatteryLabel, HomeMainScene.VelocityLabel, HomeMainScene.DamageLabel, HomeMainScene.UpgradeLabel, HomeMainScene.CloseLabel, HomeMainScene.ChargerLabel, "VOLLEY",
         // numbers in every format, including the general format's exponents
         "0123456789.-E+",
         // the demo

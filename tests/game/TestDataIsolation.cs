@@ -6,13 +6,13 @@ namespace Volley.Game.Tests;
 
 /// <summary>
 /// Keeps a test run away from the real per-user data folder: before any test, this process and every program
-/// it starts get a data folder of their own in the temporary folder, and the state of the real folder's saves is
-/// noted so that a test can prove them unchanged.
+/// it starts get a data folder of their own in the temporary folder, and the real folder's state is noted so
+/// that a test can prove it unchanged.
 /// </summary>
 internal static class TestDataIsolation
 {
     public static string RealFolder { get; private set; } = "";
-    public static string RealSavesBefore { get; private set; } = "";
+    public static string RealFolderBefore { get; private set; } = "";
     public static string SessionFolder { get; private set; } = "";
 
     [ModuleInitializer]
@@ -21,7 +21,7 @@ internal static class TestDataIsolation
 #pragma warning restore CA2255
     {
         RealFolder = AppPaths.DefaultDataFolder();
-        RealSavesBefore = Describe(Path.Combine(RealFolder, "PCItem"));
+        RealFolderBefore = Describe(RealFolder);
         SessionFolder = Directory.CreateTempSubdirectory("volley-tests-").FullName;
         // Child processes inherit this environment, so a program started by a test finds the session folder too.
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(SessionFolder, "xdg"));

@@ -15,8 +15,8 @@ public class FallingBall_Shield : FallingBall_
 
     private static readonly Rgba Red = new(2f, 0f, 0f, 1f);
     private static readonly Rgba White = new(2f, 2f, 2f, 1f);
-    private static readonly WaitSeconds Flash = new(0.1f);
-    private static readonly WaitSeconds AfterExplosion = new(0.3f);
+    /// <summary>Rounding of the summed frame times that still counts as on time.</summary>
+    private const float Slack = 0.0001f;
 
     private AudioSource? audioSource;
     private int isCountdownOnec;
@@ -50,12 +50,17 @@ public class FallingBall_Shield : FallingBall_
 
     private IEnumerator dying()
     {
+        // Each wait counts from when the last one was due, not from the frame that noticed it, so the
+        // countdown lasts its 3.5 s whatever the frame rate.
+        float due = Time.GameSeconds;
         for (int i = 0; i < 16; i++)
         {
             SetEmission(Red);
-            yield return Flash;
+            due += 0.1f;
+            while (Time.GameSeconds < due - Slack) yield return null;
             SetEmission(White);
-            yield return Flash;
+            due += 0.1f;
+            while (Time.GameSeconds < due - Slack) yield return null;
         }
         if (isExplosionOnec == 0)
         {
@@ -65,7 +70,8 @@ public class FallingBall_Shield : FallingBall_
             isExplosionOnec++;
         }
         a?.Play("FallingBall_ShieldExplosion");
-        yield return AfterExplosion;
+        due += 0.3f;
+        while (Time.GameSeconds < due - Slack) yield return null;
         Destroy(Node);
     }
 

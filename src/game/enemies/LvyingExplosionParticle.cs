@@ -4,6 +4,4 @@ namespace Volley.Game.Enemies;
 public class LvyingExplosionParticle : ShortLivedEffect
 {
     protected override float Lifetime => 2f;
-
-    public override void onBegin() { }
 }

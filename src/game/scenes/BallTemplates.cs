@@ -34,6 +34,12 @@ public static class BallTemplates
     public const int ShieldHealth = 50;
 
     /// <summary>
+    /// What a barbell or a shield ball costs the battery when it reaches the turret's area. Neither copies
+    /// its health into this as the plain ball does, and without a cost of their own they would be harmless.
+    /// </summary>
+    public const int VariantBump = 10;
+
+    /// <summary>
     /// The size of a ball at scale 1 (health 100). Health sets the scale (a hundredth of it, at least 0.1),
     /// so a plain ball is 1.2 units across when fresh and never smaller than 1.
     /// </summary>
@@ -84,7 +90,7 @@ public static class BallTemplates
             sprite.Material.SetColor(Material.EmissionColor, EnemyPalette.BarbellGlow);
             end.AddPart(new Non_Collision { bloodBubbleTextPerfab = effects.DamageText, BlastEffectsPerfab = effects.Blast });
         }
-        return Finish(node, new FallingBall_Barbell(), effects, effects.BarbellGlow, BarbellHealth);
+        return Finish(node, new FallingBall_Barbell { bumpHealth = VariantBump }, effects, effects.BarbellGlow, BarbellHealth);
     }
 
     /// <summary>
@@ -106,12 +112,13 @@ public static class BallTemplates
 
         var blast = node.AddChild(new SceneNode("ShieidExplosion") { LocalPosition = DormantBlast, LocalScale = new Vec3(0.001f, 0.001f, 1) });
         blast.AddPart(new CircleCollider2D { Radius = blastRadius, Layer = Layers.Areas, CollidesWith = Layers.BallsOnly, Friction = 0f });
-        blast.AddPart(new Sprite { Picture = Picture.Glow, Color = Rgba.Clear, Size = new Vec2(2f * blastRadius, 2f * blastRadius), Additive = true, SortingOrder = 24 });
+        var flash = blast.AddChild(new SceneNode("Flash"));
+        flash.AddPart(new Sprite { Picture = Picture.Glow, Color = Rgba.Clear, Size = new Vec2(2f * blastRadius, 2f * blastRadius), Additive = true, SortingOrder = 24 });
         blast.AddPart(new ShieidExplosion { bloodBubbleTextPerfab = effects.DamageText });
 
         var player = node.AddPart(new AnimationPlayer());
         player.Add(EnemyClips.FallingBall_ShieldExplosion());
-        return Finish(node, new FallingBall_Shield { a = player }, effects, effects.ShieldGlow, ShieldHealth);
+        return Finish(node, new FallingBall_Shield { a = player, bumpHealth = VariantBump }, effects, effects.ShieldGlow, ShieldHealth);
     }
 
     /// <summary>Where the shield's blast area waits, inside the ball.</summary>

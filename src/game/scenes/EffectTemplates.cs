@@ -62,7 +62,7 @@ public static class EffectTemplates
     public static SceneNode Coin()
     {
         var root = new SceneNode("DroppedObject_Coin");
-        var token = root.AddPart(new Sprite { Picture = Picture.Disc, Color = EnemyPalette.Coin, Size = new Vec2(0.3f, 0.3f), SortingOrder = 22 });
+        var token = root.AddPart(new Sprite { Picture = Picture.Disc, Color = EnemyPalette.Coin, Size = new Vec2(0.4f, 0.4f), SortingOrder = 22 });
         token.Material.SetColor(Material.EmissionColor, EnemyPalette.CoinGlow);
         root.AddPart(new GlowPulse { Emission = EnemyPalette.CoinGlow, Period = 0.5f });
         root.AddPart(new DroppedObject_Coin());

@@ -6,13 +6,15 @@ namespace Volley.Game.Scenes;
 public static class EnemyClips
 {
     /// <summary>
-    /// The shield's blast: its area, kept a speck inside the ball until now, swells to full size at once
-    /// (so balls around it are touched) while its flash opens and fades within the 0.3 s before the ball goes.
+    /// The shield's blast: its area, kept a speck inside the ball until now, takes its full size at once and
+    /// holds it (an area that grew on would catch the balls it has just thrown a second time), while its
+    /// flash opens and fades within the 0.3 s before the ball goes.
     /// </summary>
     public static AnimationClip FallingBall_ShieldExplosion() => new AnimationClip("FallingBall_ShieldExplosion", 0.3f)
         .Position("ShieidExplosion", (0f, Vec3.Zero), (0.3f, Vec3.Zero))
-        .Scale("ShieidExplosion", (0f, new Vec3(0.3f, 0.3f, 1)), (0.06f, new Vec3(1f, 1f, 1)), (0.3f, new Vec3(1.15f, 1.15f, 1)))
-        .SpriteColor("ShieidExplosion", (0f, EnemyPalette.Blast), (0.3f, new Rgba(EnemyPalette.Blast.r, EnemyPalette.Blast.g, EnemyPalette.Blast.b, 0f)));
+        .Scale("ShieidExplosion", (0f, Vec3.One), (0.3f, Vec3.One))
+        .Scale("ShieidExplosion/Flash", (0f, new Vec3(0.3f, 0.3f, 1)), (0.08f, new Vec3(1f, 1f, 1)), (0.3f, new Vec3(1.1f, 1.1f, 1)))
+        .SpriteColor("ShieidExplosion/Flash", (0f, EnemyPalette.Blast), (0.3f, new Rgba(EnemyPalette.Blast.r, EnemyPalette.Blast.g, EnemyPalette.Blast.b, 0f)));
 
     /// <summary>The firefly light blooms out to its full circle and fades within its 0.31 s.</summary>
     public static AnimationClip FireflyIllumination() => new AnimationClip("FireflyIllumination", 0.31f)

@@ -12,5 +12,6 @@ public static class GameScenes
         .Add(GameMainScene.Name, GameMainScene.Build)
         .Add(StartupScene.Name, StartupScene.Build)
         .Add(UserConsentMainScene.Name, UserConsentMainScene.Build)
+        .Add(HomeMainScene.Name, HomeMainScene.Build)
         .Add(DemoScene.Name, DemoScene.Build);
 }

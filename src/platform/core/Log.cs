@@ -1,20 +1,30 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
 namespace Volley.Platform;
 
 public enum LogLevel { Debug, Info, Warning, Error }
 
 /// <summary>
-/// The diagnostic log sink: console and, once a file is opened, a log file. Lines below
-/// <see cref="MinimumLevel"/> are dropped; per-frame lines are written at Debug and
-/// callers test <see cref="IsDebug"/> first so that nothing is formatted for nothing.
+/// The diagnostic log sink: console and, once a file is started, a log file. Lines below
+/// <see cref="MinimumLevel"/> are dropped. An interpolated line (<c>Log.Debug($"...")</c>) is not even
+/// formatted when its level is off, so per-frame and per-event lines cost nothing unless asked for.
+/// File writes are buffered: the buffer goes to disk at a warning or an error, when a second has passed
+/// since the last flush, and on <see cref="Flush"/> and <see cref="CloseFile"/>.
 /// </summary>
 public static class Log
 {
-    private static StreamWriter? file;
     private static readonly object gate = new();
+    private static StreamWriter? file;
+    private static long lastFlush;
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
     public static bool IsDebug => MinimumLevel <= LogLevel.Debug;
+    public static bool IsEnabled(LogLevel level) => level >= MinimumLevel;
     public static bool WriteToConsole { get; set; } = true;
+
+    /// <summary>The log file being written, or null.</summary>
+    public static string? FilePath { get; private set; }
 
     /// <summary>Receives every line that passes the level; tests listen here.</summary>
     public static event Action<LogLevel, string>? LineWritten;
@@ -23,6 +33,11 @@ public static class Log
     public static void Info(string line) => Write(LogLevel.Info, line);
     public static void Warning(string line) => Write(LogLevel.Warning, line);
     public static void Error(string line) => Write(LogLevel.Error, line);
+
+    public static void Debug([InterpolatedStringHandlerArgument] ref Line<AtDebug> line) { if (line.Enabled) Write(LogLevel.Debug, line.Text()); }
+    public static void Info([InterpolatedStringHandlerArgument] ref Line<AtInfo> line) { if (line.Enabled) Write(LogLevel.Info, line.Text()); }
+    public static void Warning([InterpolatedStringHandlerArgument] ref Line<AtWarning> line) { if (line.Enabled) Write(LogLevel.Warning, line.Text()); }
+    public static void Error([InterpolatedStringHandlerArgument] ref Line<AtError> line) { if (line.Enabled) Write(LogLevel.Error, line.Text()); }
 
     public static void Write(LogLevel level, string line)
     {
@@ -34,19 +49,39 @@ public static class Log
             if (level >= LogLevel.Warning) Console.Error.WriteLine(text);
             else Console.WriteLine(text);
         }
-        lock (gate) file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {text}");
+        ToFile(text, flush: level >= LogLevel.Warning);
     }
 
-    /// <summary>Starts appending to a log file; a file that cannot be opened leaves the console only.</summary>
-    public static void OpenFile(string path)
+    /// <summary>Writes to the log file only, never to the console: for what the user is told in other words.</summary>
+    public static void FileOnly(LogLevel level, string text) => ToFile($"[{level}] {text}", flush: true);
+
+    private static void ToFile(string text, bool flush)
+    {
+        lock (gate)
+        {
+            if (file == null) return;
+            file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {text}");
+            if (flush || Stopwatch.GetElapsedTime(lastFlush).TotalSeconds >= 1.0) FlushLocked();
+        }
+    }
+
+    /// <summary>
+    /// Starts a fresh log file; the one a previous launch left is kept beside it with ".1" added (and
+    /// the one before that is dropped). A file that cannot be opened leaves the console only.
+    /// </summary>
+    public static void StartFile(string path)
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             lock (gate)
             {
                 file?.Dispose();
-                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                file = null;
+                if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
+                file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), bufferSize: 16 * 1024);
+                FilePath = path;
+                lastFlush = Stopwatch.GetTimestamp();
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -55,8 +90,60 @@ public static class Log
         }
     }
 
+    /// <summary>Puts what is buffered on disk.</summary>
+    public static void Flush()
+    {
+        lock (gate) FlushLocked();
+    }
+
+    private static void FlushLocked()
+    {
+        try { file?.Flush(); }
+        catch (IOException) { } // a full or vanished disk must not take the game down with it
+        lastFlush = Stopwatch.GetTimestamp();
+    }
+
     public static void CloseFile()
     {
-        lock (gate) { file?.Dispose(); file = null; }
+        lock (gate)
+        {
+            FlushLocked();
+            file?.Dispose();
+            file = null;
+            FilePath = null;
+        }
+    }
+
+    // ---- Lines formatted only when their level is on ----
+
+    public interface ILevel { static abstract LogLevel Level { get; } }
+    public struct AtDebug : ILevel { public static LogLevel Level => LogLevel.Debug; }
+    public struct AtInfo : ILevel { public static LogLevel Level => LogLevel.Info; }
+    public struct AtWarning : ILevel { public static LogLevel Level => LogLevel.Warning; }
+    public struct AtError : ILevel { public static LogLevel Level => LogLevel.Error; }
+
+    /// <summary>An interpolated log line at level <typeparamref name="TLevel"/>; its parts are formatted only if that level is on.</summary>
+    [InterpolatedStringHandler]
+    public ref struct Line<TLevel> where TLevel : ILevel
+    {
+        private DefaultInterpolatedStringHandler inner;
+
+        public Line(int literalLength, int formattedCount, out bool enabled)
+        {
+            Enabled = enabled = IsEnabled(TLevel.Level);
+            inner = enabled ? new DefaultInterpolatedStringHandler(literalLength, formattedCount) : default;
+        }
+
+        public bool Enabled { get; }
+
+        public void AppendLiteral(string value) => inner.AppendLiteral(value);
+        public void AppendFormatted<T>(T value) => inner.AppendFormatted(value);
+        public void AppendFormatted<T>(T value, string? format) => inner.AppendFormatted(value, format);
+        public void AppendFormatted<T>(T value, int alignment) => inner.AppendFormatted(value, alignment);
+        public void AppendFormatted<T>(T value, int alignment, string? format) => inner.AppendFormatted(value, alignment, format);
+        public void AppendFormatted(ReadOnlySpan<char> value) => inner.AppendFormatted(value);
+        public void AppendFormatted(string? value) => inner.AppendFormatted(value);
+
+        internal string Text() => inner.ToStringAndClear();
     }
 }

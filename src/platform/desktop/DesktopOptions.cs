@@ -7,6 +7,8 @@ public sealed class DesktopOptions
     public int Seed = Environment.TickCount;
     public int WindowWidth = 540;
     public int WindowHeight = 960;
+    public string Title = "";
+    public WindowIcon? Icon;
 
     /// <summary>Saves the back buffer of this frame as PNG and quits (0: never).</summary>
     public int CaptureFrame;
@@ -14,4 +16,10 @@ public sealed class DesktopOptions
 
     /// <summary>Quits after this many frames (0: never).</summary>
     public int QuitAfterFrames;
+
+    /// <summary>Called after each frame of the engine, before it is drawn.</summary>
+    public Action<Engine>? AfterFrame;
+
+    /// <summary>Throws after this many frames (0: never), so that the crash report can be tried for real.</summary>
+    public int FailAfterFrames;
 }

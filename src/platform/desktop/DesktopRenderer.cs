@@ -42,7 +42,8 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
         device.Clear(Color.Black);
         device.Viewport = new Viewport(Picture);
         var camera = engine.MainCamera;
-        device.Clear(camera != null ? WorldCanvas.Premultiplied(camera.Background) : Color.Black);
+        // A clear ignores the viewport and would paint the bars too; the picture's background is drawn instead.
+        if (camera != null) FillPicture(WorldCanvas.Premultiplied(camera.Background));
         if (camera != null) DrawWorld(engine, camera);
         ui.Draw(engine, Picture.Height);
     }
@@ -68,6 +69,14 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
             entries[i].Part = null!;
         }
         canvas.End();
+    }
+
+    private void FillPicture(Color color)
+    {
+        var batch = canvas.Batch;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
+        batch.Draw(textures.Get(Volley.Platform.Picture.Square), new Rectangle(0, 0, Picture.Width, Picture.Height), new Rectangle(2, 2, 1, 1), color);
+        batch.End();
     }
 
     public void Dispose()

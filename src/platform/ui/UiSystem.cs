@@ -18,7 +18,7 @@ namespace Volley.Platform;
 /// </list>
 /// Hooks run only on live, active nodes.
 /// </summary>
-public sealed class UiSystem : IUiSystem
+public sealed class UiSystem
 {
     private struct Drawn
     {
@@ -42,7 +42,7 @@ public sealed class UiSystem : IUiSystem
     private UiSlider? draggedSlider;
 
     /// <summary>The UI system of the engine, if it has one.</summary>
-    public static UiSystem? Of(Engine engine) => engine.Ui as UiSystem;
+    public static UiSystem? Of(Engine engine) => engine.Ui;
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using StbImageSharp;
 using Xunit;
 
 namespace Volley.Game.Tests.Window;
@@ -17,9 +16,14 @@ public static class GameWindow
         Skip.If(true, display.Unavailable);
     }
 
-    public static ProcessStartInfo StartInfo(WindowDisplay display, string arguments)
+    /// <summary>
+    /// The program on the test display with a data folder of the test's own and a null sound device,
+    /// pinned to X so that a missing display fails instead of drawing offscreen; <paramref name="environment"/>
+    /// changes variables (a null value removes one).
+    /// </summary>
+    public static ProcessStartInfo StartInfo(WindowDisplay display, string arguments, string dataDir, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        var start = new ProcessStartInfo("dotnet", $"\"{GameDll}\" {arguments}")
+        var start = new ProcessStartInfo("dotnet", $"\"{GameDll}\" --data-dir \"{dataDir}\" {arguments}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -27,30 +31,36 @@ public static class GameWindow
         };
         start.Environment["DISPLAY"] = display.Name;
         start.Environment["SDL_VIDEODRIVER"] = "x11";
+        start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         return start;
     }
 
     /// <summary>Runs the program until it captures the given frame and quits; returns the picture.</summary>
     public static Picture CaptureFrame(WindowDisplay display, string arguments, int frame)
     {
-        string png = Path.Combine(Path.GetTempPath(), $"volley-capture-{Guid.NewGuid():N}.png");
+        string folder = Directory.CreateTempSubdirectory("volley-window-").FullName;
         try
         {
-            string output = Run(display, $"{arguments} --capture \"{png}\" --capture-frame {frame}", TimeSpan.FromSeconds(90));
-            Assert.True(File.Exists(png), $"the program wrote no capture:\n{output}");
+            string png = Path.Combine(folder, "capture.png");
+            var run = Run(display, $"{arguments} --capture \"{png}\" --capture-frame {frame}", folder, TimeSpan.FromSeconds(90));
+            Assert.True(run.ExitCode == 0, $"the program exited with {run.ExitCode}:\n{run.Output}{run.Errors}");
+            Assert.True(File.Exists(png), $"the program wrote no capture:\n{run.Output}{run.Errors}");
             return Picture.Read(png);
         }
         finally
         {
-            File.Delete(png);
+            Directory.Delete(folder, recursive: true);
         }
     }
 
-    /// <summary>Runs the program to its end and returns what it printed; fails on a non-zero exit or a hang.</summary>
-    public static string Run(WindowDisplay display, string arguments, TimeSpan timeout)
+    /// <summary>Runs the program to its end and returns its exit code and what it printed; fails on a hang.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(WindowDisplay display, string arguments, string dataDir, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        using var process = Process.Start(StartInfo(display, arguments))!;
+        using var process = Process.Start(StartInfo(display, arguments, dataDir, environment))!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
@@ -58,8 +68,6 @@ public static class GameWindow
             process.Kill(entireProcessTree: true);
             Assert.Fail($"the program did not finish within {timeout.TotalSeconds} s");
         }
-        string output = stdout.Result + stderr.Result;
-        Assert.True(process.ExitCode == 0, $"the program exited with {process.ExitCode}:\n{output}");
-        return output;
+        return (process.ExitCode, stdout.Result, stderr.Result);
     }
 }

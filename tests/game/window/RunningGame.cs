@@ -3,65 +3,198 @@ using Xunit;
 
 namespace Volley.Game.Tests.Window;
 
-/// <summary>The real program running on the test display, driven by xdotool and photographed with ImageMagick.</summary>
+/// <summary>
+/// The real program running on the test display, found by its process id (never by its title),
+/// driven by xdotool, photographed with ImageMagick, and followed through the lines it prints.
+/// </summary>
 public sealed class RunningGame : IDisposable
 {
     private readonly WindowDisplay display;
     private readonly Process process;
+    private readonly List<string> lines = new();
+    private readonly bool ownsData;
 
-    public RunningGame(WindowDisplay display, string arguments)
+    public RunningGame(WindowDisplay display, string arguments, string? dataDir = null)
     {
         this.display = display;
-        foreach (var tool in new[] { "xdotool", "import" })
-            Assert.True(WindowDisplay.FindOnPath(tool) != null, $"{tool} is needed (apt-get install xdotool imagemagick)");
-        process = Process.Start(GameWindow.StartInfo(display, arguments))!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        foreach (var tool in new[] { "xdotool", "import", "xprop" })
+            Assert.True(WindowDisplay.FindOnPath(tool) != null, $"{tool} is needed (apt-get install xdotool imagemagick x11-utils)");
+        ownsData = dataDir == null;
+        DataDir = dataDir ?? Directory.CreateTempSubdirectory("volley-window-").FullName;
+        process = Process.Start(GameWindow.StartInfo(display, arguments, DataDir))!;
+        process.OutputDataReceived += (_, e) => Keep(e.Data);
+        process.ErrorDataReceived += (_, e) => Keep(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        string id = Tool("xdotool", "search --sync --onlyvisible --name Volley", TimeSpan.FromSeconds(30)).Split('\n')[0].Trim();
-        Assert.False(string.IsNullOrEmpty(id), "the window did not appear");
-        WindowId = id;
-        Tool("xdotool", $"windowmove {WindowId} 0 0", TimeSpan.FromSeconds(5));
-        Thread.Sleep(1000); // a few hundred frames: past start-up
+        WindowId = FindWindow();
+        WaitForLine("window ", TimeSpan.FromSeconds(30));
+        Thread.Sleep(500); // past the first frames
+        Tool("xdotool", $"windowmove --sync {WindowId} 0 0");
+        // No window manager gives the focus on this display: take it, as a click would on a desktop.
+        Focus(game: true);
+        Thread.Sleep(200);
     }
 
     public string WindowId { get; }
+    public string DataDir { get; }
+
+    private string FindWindow()
+    {
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < until)
+        {
+            Assert.False(process.HasExited, $"the program ended before its window appeared:\n{Lines}");
+            var (code, output) = TryTool("xdotool", $"search --onlyvisible --pid {process.Id}");
+            string id = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.Trim() ?? "";
+            if (code == 0 && id.Length > 0) return id;
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"no window of process {process.Id} appeared:\n{Lines}");
+        return "";
+    }
+
+    private void Keep(string? line)
+    {
+        if (line == null) return;
+        lock (lines) lines.Add(line);
+    }
+
+    /// <summary>Everything the program printed so far.</summary>
+    public string Lines
+    {
+        get { lock (lines) return string.Join('\n', lines); }
+    }
+
+    /// <summary>Waits for a printed line containing the text, counting from the <paramref name="after"/>th line; returns its index.</summary>
+    public int WaitForLine(string text, TimeSpan timeout, int after = 0)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (true)
+        {
+            lock (lines)
+                for (int i = after; i < lines.Count; i++)
+                    if (lines[i].Contains(text, StringComparison.Ordinal)) return i;
+            if (DateTime.UtcNow > until) Assert.Fail($"the program printed no line with \"{text}\" within {timeout.TotalSeconds} s:\n{Lines}");
+            Thread.Sleep(50);
+        }
+    }
+
+    public int LineCount
+    {
+        get { lock (lines) return lines.Count; }
+    }
 
     /// <summary>A press and a release a few frames apart, in window pixels (y down); a click within one frame would be missed.</summary>
     public void Click(int x, int y)
     {
-        Tool("xdotool", $"mousemove --window {WindowId} {x} {y}", TimeSpan.FromSeconds(5));
-        Tool("xdotool", "mousedown 1", TimeSpan.FromSeconds(5));
+        Tool("xdotool", $"mousemove --window {WindowId} {x} {y}");
+        Tool("xdotool", "mousedown 1");
         Thread.Sleep(150);
-        Tool("xdotool", "mouseup 1", TimeSpan.FromSeconds(5));
+        Tool("xdotool", "mouseup 1");
+        Thread.Sleep(150); // the game samples the pointer once a frame: let it see the release where it happened
         // Away again, so that only what the click changed stays on screen, not a hover tint.
-        Tool("xdotool", $"mousemove --window {WindowId} 5 5", TimeSpan.FromSeconds(5));
+        Tool("xdotool", $"mousemove --window {WindowId} 5 5");
         Thread.Sleep(300);
     }
+
+    /// <summary>Holds the pointer down at a window pixel (y down) until <see cref="PointerUp"/>.</summary>
+    public void PointerDown(int x, int y)
+    {
+        Tool("xdotool", $"mousemove --window {WindowId} {x} {y}");
+        Tool("xdotool", "mousedown 1");
+    }
+
+    public void PointerUp()
+    {
+        Tool("xdotool", "mouseup 1");
+        Thread.Sleep(150);
+    }
+
+    /// <summary>
+    /// Waits for a state line (printed with --state-lines, "state scene=GameMain score=0 ...") for which
+    /// the test holds; returns its fields.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> WaitForState(Func<IReadOnlyDictionary<string, string>, bool> test, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        int seen = 0;
+        while (true)
+        {
+            string[] snapshot;
+            lock (lines) snapshot = lines.Skip(seen).ToArray();
+            seen += snapshot.Length;
+            foreach (var line in snapshot)
+            {
+                if (!line.StartsWith("state ", StringComparison.Ordinal)) continue;
+                var fields = line[6..].Split(' ').Select(f => f.Split('=', 2)).Where(f => f.Length == 2).ToDictionary(f => f[0], f => f[1]);
+                if (test(fields)) return fields;
+            }
+            if (DateTime.UtcNow > until) Assert.Fail($"no state line as wanted within {timeout.TotalSeconds} s:\n{Lines}");
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>Types keys ("F11", "alt+Return") into the focused window as real key events.</summary>
+    public void Key(string keys) => Tool("xdotool", $"key {keys}");
+
+    /// <summary>Gives the focus to the display's root window, as switching to another program would, or back to the game.</summary>
+    public void Focus(bool game) => Tool("xdotool", game ? $"windowfocus --sync {WindowId}" : $"windowfocus {RootWindow()}");
+
+    private string RootWindow() => Tool("xdotool", "search --maxdepth 0 --all --name .*").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+
+    /// <summary>The window's place and size on the display.</summary>
+    public (int x, int y, int width, int height) Geometry()
+    {
+        var values = Tool("xdotool", $"getwindowgeometry --shell {WindowId}").Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1]));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    public void Resize(int width, int height) => Tool("xdotool", $"windowsize --sync {WindowId} {width} {height}");
+
+    /// <summary>The window's X properties as xprop prints them.</summary>
+    public string Properties(params string[] names) => Tool("xprop", $"-id {WindowId} {string.Join(' ', names)}");
 
     /// <summary>What the X server shows of the window now.</summary>
     public Picture Photograph()
     {
-        string png = Path.Combine(Path.GetTempPath(), $"volley-photo-{Guid.NewGuid():N}.png");
+        string png = Path.Combine(DataDir, $"photo-{Guid.NewGuid():N}.png");
         try
         {
-            Tool("import", $"-window {WindowId} \"{png}\"", TimeSpan.FromSeconds(20));
+            Tool("import", $"-window {WindowId} \"{png}\"");
             return Picture.Read(png);
         }
         finally { File.Delete(png); }
     }
 
-    private string Tool(string program, string arguments, TimeSpan timeout)
+    /// <summary>Waits for the program to end by itself; returns its exit code.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        Assert.True(process.WaitForExit(timeout), $"the program did not end within {timeout.TotalSeconds} s:\n{Lines}");
+        process.WaitForExit(); // lets the output readers finish
+        return process.ExitCode;
+    }
+
+    private string Tool(string program, string arguments)
+    {
+        var (code, output) = TryTool(program, arguments);
+        Assert.True(code == 0, $"{program} {arguments} failed: {output}");
+        return output;
+    }
+
+    private (int code, string output) TryTool(string program, string arguments)
     {
         var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = display.Name;
         using var tool = Process.Start(start)!;
         var output = tool.StandardOutput.ReadToEndAsync();
         var errors = tool.StandardError.ReadToEndAsync();
-        Assert.True(tool.WaitForExit(timeout), $"{program} {arguments} did not finish");
-        Assert.True(tool.ExitCode == 0, $"{program} {arguments} failed: {errors.Result}");
-        return output.Result;
+        if (!tool.WaitForExit(TimeSpan.FromSeconds(20)))
+        {
+            tool.Kill();
+            return (-1, $"{program} {arguments} did not finish");
+        }
+        return (tool.ExitCode, output.Result + errors.Result);
     }
 
     public void Dispose()
@@ -69,5 +202,6 @@ public sealed class RunningGame : IDisposable
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.WaitForExit(10000);
         process.Dispose();
+        if (ownsData) Directory.Delete(DataDir, recursive: true);
     }
 }

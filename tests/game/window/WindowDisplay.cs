@@ -3,9 +3,9 @@ using System.Diagnostics;
 namespace Volley.Game.Tests.Window;
 
 /// <summary>
-/// An X display for the window tests: the one the environment names, or an Xvfb started here
-/// (720x1280, tall enough for the portrait window). Without either, the tests are skipped with the
-/// reason, except under CI=true, where they must run.
+/// An X display for the window tests: always an Xvfb of their own (720x1280, tall enough for the
+/// portrait window), never the desktop the tests run on, whose pointer and windows are the user's.
+/// Without Xvfb the tests are skipped with the reason, except under CI=true, where they must run.
 /// </summary>
 public sealed class WindowDisplay : IDisposable
 {
@@ -13,16 +13,10 @@ public sealed class WindowDisplay : IDisposable
 
     public WindowDisplay()
     {
-        string? existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing) && File.Exists(SocketOf(existing)))
-        {
-            Name = existing;
-            return;
-        }
         string? server = FindOnPath("Xvfb");
         if (server == null)
         {
-            Unavailable = "no X display and no Xvfb on PATH (apt-get install xvfb)";
+            Unavailable = "no Xvfb on PATH (apt-get install xvfb)";
             return;
         }
         for (int n = 90 + Environment.ProcessId % 100; n < 400; n++)

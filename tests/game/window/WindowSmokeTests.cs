@@ -80,6 +80,6 @@ public class WindowSmokeTests
         for (int y = 860; y < 915; y++)
         for (int x = 40; x < 260; x++)
             if (!Picture.Near(before.At(x, y), after.At(x, y).r, after.At(x, y).g, after.At(x, y).b, 30)) changed++;
-        Assert.True(changed > 20, $"the button's label did not change after the click ({changed} pixels differ)");
+        Assert.True(changed > 20, $"the button's label did not change after the click ({changed} pixels differ):\n{game.Lines}");
     }
 }

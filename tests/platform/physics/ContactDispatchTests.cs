@@ -115,4 +115,29 @@ public class ContactDispatchTests
         Assert.Empty(TestWorld.Events);
         Assert.True(host.Engine.Find("ball")!.Position.y > 3f); // it flew on through where the wall was
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Overlaps_of_a_step_are_told_before_its_contacts_whichever_began_first(bool triggerIsOlder)
+    {
+        var ballTemplate = new SceneNode("ball");
+        ballTemplate.AddPart(new Body2D { Mass = 1f });
+        ballTemplate.AddPart(new CircleCollider2D { Radius = 0.5f });
+        ballTemplate.AddPart(new ContactLog());
+        var host = TestWorld.Start(s =>
+        {
+            if (triggerIsOlder) PhysicsFixtures.Trigger(s, "area", Vec2.Zero, radius: 3f).AddPart(new ContactLog());
+            var wall = s.Add("wall");
+            wall.AddPart(new BoxCollider2D { Size = new Vec2(4, 1) });
+            wall.AddPart(new ContactLog());
+            if (!triggerIsOlder) PhysicsFixtures.Trigger(s, "area", Vec2.Zero, radius: 3f).AddPart(new ContactLog());
+        });
+        host.FrameDelta = 0.02f;
+        // Created touching the wall and inside the area, so both begin in the same step.
+        host.Engine.Create(ballTemplate, new Vec3(0, 0.9f, 0), Quat.Identity);
+        host.Step();
+
+        Assert.Equal(new[] { "area:overlap:ball", "wall:contact:ball:10", "ball:contact:wall:10" }, TestWorld.Events);
+    }
 }

@@ -13,7 +13,7 @@ public static class HtmlColor
     {
         colour = default;
         if (string.IsNullOrEmpty(text)) return false;
-        if (text[0] == '#') return TextLayout.TryParseHex(text.AsSpan(1), out colour);
+        if (text[0] == '#') return Rgba.TryParseHex(text.AsSpan(1), out colour);
         return TryName(text, out colour);
     }
 
