@@ -8,7 +8,7 @@ namespace Volley.Game.Tests.Persistence;
 
 public class UserConsentTests
 {
-    private const string Home = GameMainScene.Name;
+    private const string Home = SelectLoad.HomeSceneName;
 
     [Theory]
     [InlineData(RuntimePlatform.WindowsEditor)]
