@@ -34,6 +34,7 @@ public static class AllocationCheck
             canvas.AddPart(new CanvasScaler());
             TechnologyCardPanel.Build(s, canvas);
         }, movePointer: true),
+        Measure("consent screen, pointer moving", UserConsentMainScene.Build, movePointer: true),
         MeasureHome());
 
     /// <summary>The home screen rewrites its texts every frame; with no save to load, in a data folder of its own.</summary>

@@ -9,6 +9,8 @@ namespace Volley.Game.Persistence;
 /// </summary>
 public sealed class SelectLoad : NodeScript
 {
+    public const string HomeSceneName = "HomeMain";
+
     public override void onBegin()
     {
         if (AppServices.Platform != RuntimePlatform.Android && AppServices.Platform != RuntimePlatform.WindowsEditor)
@@ -18,6 +20,7 @@ public sealed class SelectLoad : NodeScript
         }
         if (SaveFileExists())
         {
+            Log.Info("save file found: going home");
             DataPersistence.isFirstLoad = false;
             LoadHome();
         }
@@ -39,14 +42,12 @@ public sealed class SelectLoad : NodeScript
         Engine.Current.LoadScene(home);
     }
 
-    public const string HomeSceneName = "HomeMain";
-
     /// <summary>A data folder that cannot even be looked at counts as holding no save: consent is asked again.</summary>
     private static bool SaveFileExists()
     {
         try
         {
-            return File.Exists(DataPersistence.SaveFilePath());
+            return AppFiles.Exists(DataPersistence.SaveFilePath());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

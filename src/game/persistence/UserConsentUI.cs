@@ -9,16 +9,20 @@ namespace Volley.Game.Persistence;
 /// </summary>
 public sealed class UserConsentUI : NodeScript
 {
-    public const string CannotSaveMessage = "无法创建存档文件，请检查数据文件夹是否可写。";
+    public const string CannotSaveMessage = "无法创建存档，请检查数据文件夹是否可写。";
 
-    /// <summary>The privacy policy's address, set on the node: by default the document shipped with the game.</summary>
-    public string privacyPolicyUrl = "";
+    public const string PolicyDocument = "PrivacyPolicy/zh-CN.html";
+
+    /// <summary>The privacy policy's address, a setting of the node: by default the document shipped with the game.</summary>
+    public string privacyPolicyUrl = DefaultPrivacyPolicyUrl();
 
     /// <summary>Where the screen tells the player that agreeing failed.</summary>
     public UiText? messageText;
 
     private SceneNode? AgreeButton;
     private SceneNode? RefuseButton;
+
+    public static string DefaultPrivacyPolicyUrl() => new Uri(Path.GetFullPath(AppPaths.Asset(PolicyDocument))).AbsoluteUri;
 
     public override void onBegin()
     {
@@ -55,16 +59,8 @@ public sealed class UserConsentUI : NodeScript
         try
         {
             string path = DataPersistence.SaveFilePath();
-            var existing = new FileInfo(path);
-            if (existing.Exists)
-            {
-                if (existing.Length > 0) DataPersistence.isFirstLoad = false;
-                return true;
-            }
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            // CreateNew: should a file appear meanwhile, it is not emptied.
-            using (File.Open(path, FileMode.CreateNew, FileAccess.Write)) { }
-            Log.Info($"save file created at {path}");
+            if (AppFiles.CreateEmpty(path)) Log.Info($"save file created at {path}");
+            else if (new FileInfo(path).Length > 0) DataPersistence.isFirstLoad = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

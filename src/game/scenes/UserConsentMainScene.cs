@@ -14,7 +14,6 @@ public static class UserConsentMainScene
     public const string Title = "用户协议与隐私政策";
     public const string AgreeCaption = "同意并开始";
     public const string RefuseCaption = "拒绝并退出";
-    public const string PolicyDocument = "PrivacyPolicy/zh-CN.html";
 
     public const string ConsentText =
         "欢迎来到 Volley！\n\n" +
@@ -23,21 +22,18 @@ public static class UserConsentMainScene
         "点击「同意并开始」即表示你已阅读并同意<a=OpenUrl#PrivacyPolicy&《隐私政策》#color|5FB8FF/>。\n" +
         "点击「拒绝并退出」将关闭游戏，不保存任何内容。";
 
-    private static readonly Rgba Text = Rgba.FromBytes(0xEA, 0xF0, 0xFF);
-    private static readonly Rgba Secondary = Rgba.FromBytes(0x9A, 0xA6, 0xD8);
-    private static readonly Rgba Gold = Rgba.FromBytes(0xFF, 0xE9, 0xA8);
-    private static readonly Rgba Border = Rgba.FromBytes(0x5B, 0x6C, 0xFF);
-    private static readonly Rgba Danger = Rgba.FromBytes(0xFF, 0x3B, 0x5C);
+    private static readonly Rgba Text = HomeLook.Text;
+    private static readonly Rgba Secondary = HomeLook.Secondary;
+    private static readonly Rgba Gold = HomeLook.Gold;
+    private static readonly Rgba Border = HomeLook.Border;
+    private static readonly Rgba Danger = HomeLook.Danger;
 
-    /// <summary>The panel colour at 88 % over the field, made opaque so that the border does not show through.</summary>
-    private static readonly Rgba PanelFill = Rgba.Lerp(Palette.Night, Rgba.FromBytes(0x12, 0x16, 0x3A), 0.88f);
-
-    /// <summary>The shipped privacy policy as a file address.</summary>
-    public static string DefaultPrivacyPolicyUrl() => new Uri(Path.GetFullPath(AppPaths.Asset(PolicyDocument))).AbsoluteUri;
+    /// <summary>The panel colour over the field, made opaque so that the border drawn beneath does not show through.</summary>
+    private static readonly Rgba PanelFill = Rgba.Lerp(HomeLook.Field, HomeLook.PanelFill with { a = 1f }, HomeLook.PanelFill.a);
 
     public static void Build(SceneContent scene)
     {
-        scene.Add("MainCamera").AddPart(new Camera2D { OrthographicSize = GameMainScene.CameraHalfHeight, Background = Palette.Night });
+        AddField(scene);
 
         var canvas = scene.Add("Canvas");
         canvas.AddPart(new Canvas());
@@ -60,7 +56,20 @@ public static class UserConsentMainScene
         Button(panel, "AgreeButton", AgreeCaption, new Vec2(-110, 50), Gold, Gold, Palette.Night);
         Button(panel, "RefuseButton", RefuseCaption, new Vec2(110, 50), PanelFill, Border, Secondary);
 
-        canvas.AddPart(new UserConsentUI { privacyPolicyUrl = DefaultPrivacyPolicyUrl(), messageText = messageText });
+        canvas.AddPart(new UserConsentUI { messageText = messageText });
+    }
+
+    /// <summary>The night field with the faint grid of the home screen, which comes next.</summary>
+    private static void AddField(SceneContent scene)
+    {
+        var camera = scene.Add("MainCamera");
+        camera.AddPart(new Camera2D { OrthographicSize = GameMainScene.CameraHalfHeight, Background = HomeLook.Field });
+        for (int i = -4; i <= 4; i++)
+            camera.AddChild(new SceneNode("GridColumn") { LocalPosition = new Vec3(i * 1.2f, 0, 0) })
+                .AddPart(new Sprite { Picture = Picture.Square, Color = HomeLook.Grid, Size = new Vec2(0.03f, 13f) });
+        for (int i = -6; i <= 6; i++)
+            camera.AddChild(new SceneNode("GridRow") { LocalPosition = new Vec3(0, i * 1.2f, 0) })
+                .AddPart(new Sprite { Picture = Picture.Square, Color = HomeLook.Grid, Size = new Vec2(9f, 0.03f) });
     }
 
     private static void Button(SceneNode parent, string name, string caption, Vec2 position, Rgba fill, Rgba border, Rgba label)

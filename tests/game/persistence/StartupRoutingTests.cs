@@ -7,8 +7,7 @@ namespace Volley.Game.Tests.Persistence;
 
 public class StartupRoutingTests
 {
-    // The home screen is not in this build yet: the router opens the run in its place.
-    private const string Home = GameMainScene.Name;
+    private const string Home = SelectLoad.HomeSceneName;
 
     [Fact]
     public void The_game_opens_the_start_up_scene()
@@ -64,5 +63,19 @@ public class StartupRoutingTests
         Assert.Equal(UserConsentMainScene.Name, f.Engine.SceneName);
         Assert.Equal("x", File.ReadAllText(notAFolder));
         Assert.True(f.Logged("data folder cannot be used", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_build_without_the_home_screen_goes_to_the_run_instead()
+    {
+        using var f = new ConsentFixture();
+        f.WriteSave("");
+        var scenes = new SceneRegistry()
+            .Add(StartupScene.Name, StartupScene.Build)
+            .Add(GameMainScene.Name, GameMainScene.Build);
+        f.Host = new HeadlessHost(scenes, StartupScene.Name);
+        f.Host.Step(3);
+        Assert.Equal(GameMainScene.Name, f.Engine.SceneName);
+        Assert.True(f.Logged("no scene 'HomeMain'", LogLevel.Warning));
     }
 }

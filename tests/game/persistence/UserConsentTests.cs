@@ -8,7 +8,7 @@ namespace Volley.Game.Tests.Persistence;
 
 public class UserConsentTests
 {
-    private const string Home = GameMainScene.Name;
+    private const string Home = SelectLoad.HomeSceneName;
 
     [Theory]
     [InlineData(RuntimePlatform.WindowsEditor)]
@@ -93,6 +93,8 @@ public class UserConsentTests
 
         string policy = Path.Combine(AppPaths.Assets, "PrivacyPolicy", "zh-CN.html");
         Assert.True(File.Exists(policy));
+        Assert.Contains("href=\"en.html\"", File.ReadAllText(policy)); // the English version beside it
+        Assert.True(File.Exists(Path.Combine(AppPaths.Assets, "PrivacyPolicy", "en.html")));
         Assert.Equal(new[] { new Uri(Path.GetFullPath(policy)).AbsoluteUri, new Uri(Path.GetFullPath(policy)).AbsoluteUri }, f.Opened);
         Assert.Equal(UserConsentMainScene.Name, f.Engine.SceneName);
     }

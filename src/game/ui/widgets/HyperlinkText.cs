@@ -12,7 +12,8 @@ namespace Volley.Game.UI.Widgets;
 ///
 /// Every tag becomes a link record whose <c>startIndex</c>..<c>endIndex</c> address the vertices of the laid-out
 /// displayed text: four per character outside the colour tags, none for a blank, which is exactly what
-/// <see cref="TextLayout"/> yields. The records and the displayed text are rebuilt at creation and when the text
+/// <see cref="TextLayout"/> yields (a colour tag inside a link's content is the exception, so the ranges are
+/// finally taken from the layout itself). The records and the displayed text are rebuilt at creation and when the text
 /// is written; the boxes and underlines at every new layout (this file's partner, HyperlinkText.Geometry.cs).
 /// </summary>
 public partial class HyperlinkText : UiText
@@ -37,6 +38,9 @@ public partial class HyperlinkText : UiText
     private string m_OutputText = "";
     protected bool isHaveHref;
     private readonly List<HrefInfo> m_HrefInfos = new();
+
+    /// <summary>Where each link's content lies in the displayed text.</summary>
+    private readonly List<(int From, int To)> contentSpans = new();
     private LineInfo m_HrefLineInfo = new();
 
     public float m_HrefLineOffset = 1f;
@@ -127,6 +131,7 @@ public partial class HyperlinkText : UiText
     public string GetOutputText()
     {
         m_HrefInfos.Clear();
+        contentSpans.Clear();
         isHaveHref = false;
         m_TextBuilder.Clear();
         string raw = base.Text;
@@ -147,7 +152,9 @@ public partial class HyperlinkText : UiText
                 var color = GetColor(colorText, LinkBlue);
 
                 string gap = raw.Substring(p, match.Index - p);
-                m_TextBuilder.Append(gap).Append("<color=#").Append(GetColor(color)).Append('>').Append(content).Append("</color>");
+                m_TextBuilder.Append(gap).Append("<color=#").Append(GetColor(color)).Append('>');
+                contentSpans.Add((m_TextBuilder.Length, m_TextBuilder.Length + content.Length));
+                m_TextBuilder.Append(content).Append("</color>");
 
                 int start = v + 4 * (gap.Length - GetSpaceCount(gap));
                 var info = new HrefInfo
@@ -169,7 +176,36 @@ public partial class HyperlinkText : UiText
             return raw;
         }
         m_TextBuilder.Append(raw, p, raw.Length - p);
-        return m_TextBuilder.ToString();
+        string shown = m_TextBuilder.ToString();
+        if (isHaveHref) MapToLaidOutVertices(shown);
+        return shown;
+    }
+
+    /// <summary>
+    /// The counted ranges assume that only the links' own colour tags yield no vertices. A colour tag written in
+    /// the text itself yields none either, and would shift every later link off its characters; so the ranges
+    /// are taken from where the layout really puts each link's characters. For a text without colour tags of
+    /// its own this gives exactly the counted ranges. Without a font the counted ranges stay.
+    /// </summary>
+    private void MapToLaidOutVertices(string shown)
+    {
+        var settings = GetSettings(Vec2.Zero);
+        settings.RichText = true;
+        settings.Wrap = false;
+        settings.VerticalOverflow = true;
+        var layout = sizeLayout ??= new TextLayout();
+        layout.Generate(shown, settings);
+        if (layout.FontPixelSize == 0) return;
+        var quads = layout.Quads;
+        int q = 0;
+        for (int k = 0; k < m_HrefInfos.Count; k++)
+        {
+            var (from, to) = contentSpans[k];
+            while (q < quads.Count && quads[q].CharIndex < from) q++;
+            m_HrefInfos[k].startIndex = 4 * q;
+            while (q < quads.Count && quads[q].CharIndex < to) q++;
+            m_HrefInfos[k].endIndex = 4 * q;
+        }
     }
 
     /// <summary>The colour a link's colour text names, <paramref name="oldColor"/> without one, the text's own colour for an unknown one.</summary>

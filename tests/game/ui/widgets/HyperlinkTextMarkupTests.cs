@@ -42,6 +42,11 @@ public class HyperlinkTextMarkupTests
         // "<" and "/>" that form no tag are shown as written
         { "1 < 2 and <a=m&c", "1 < 2 and <a=m&c", new string[0] },
         { "a/> <=x/>", "a/> <=x/>", new string[0] },
+        // a colour tag before a link reads as the start of the link's tag, as the pattern is leftmost
+        { "<color=#F00>ab</color> <a=m&c/>", Blue + "c" + End, new[] { "#F00>ab</color> <a=m||c|0|4" } },
+        // a colour tag inside the content yields no vertices: the link covers only what is drawn
+        { "<a=m&<color=#F00>x</color> y/>z", Blue + "<color=#F00>x</color> y" + End + "z", new[] { "m||<color=#F00>x</color> y|0|8" } },
+        { "</color><a=m&c/>", "</color>" + Blue + "c" + End, new[] { "m||c|32|36" } },
     };
 
     [Theory]
@@ -53,14 +58,15 @@ public class HyperlinkTextMarkupTests
         Assert.Equal(records, w.HrefInfos.Select(r => $"{r.methodName}|{r.arg}|{r.content}|{r.startIndex}|{r.endIndex}"));
         Assert.Equal(records.Length > 0, w.HasHref);
 
-        // The counted indexes must land on the laid-out quads of each link's content.
-        var layout = w.Layout;
-        foreach (var r in w.HrefInfos.Where(r => r.content.Trim().Length > 0))
+        // Each record's vertices are exactly the laid-out quads of its content's characters.
+        var quads = w.Layout.Quads;
+        foreach (var r in w.HrefInfos)
         {
-            int contentAt = w.OutputText.IndexOf(">" + r.content + End, StringComparison.Ordinal) + 1;
-            int firstInk = contentAt + r.content.TakeWhile(c => c == ' ').Count();
-            Assert.Equal(firstInk, layout.Quads[r.startIndex / 4].CharIndex);
-            Assert.Equal(contentAt + r.content.Length - 1, layout.Quads[r.endIndex / 4 - 1].CharIndex);
+            int from = w.OutputText.IndexOf(">" + r.content + End, StringComparison.Ordinal) + 1, to = from + r.content.Length;
+            for (int q = r.startIndex / 4; q < r.endIndex / 4; q++)
+                Assert.InRange(quads[q].CharIndex, from, to - 1);
+            if (r.startIndex > 0) Assert.True(quads[r.startIndex / 4 - 1].CharIndex < from);
+            if (r.endIndex / 4 < quads.Count) Assert.True(quads[r.endIndex / 4].CharIndex >= to);
         }
     }
 
