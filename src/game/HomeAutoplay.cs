@@ -31,10 +31,15 @@ public sealed class HomeAutoplay
     {
         for (int run = 1; run <= runs; run++)
         {
+            if (!StepUntilHome())
+            {
+                output.WriteLine($"autoplay: run {run} not started: the home screen did not come up");
+                return 1;
+            }
             if (!StartRun())
             {
                 output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "autoplay: run {0} not started: no home screen, or it refused the run with a main battery of {1}", run, PlayerInte.MainBatteryValue));
+                    "autoplay: run {0} not started: the home screen refused it with a main battery of {1}", run, PlayerInte.MainBatteryValue));
                 return 0;
             }
             string end = autoplay.Run();
@@ -57,8 +62,6 @@ public sealed class HomeAutoplay
     /// <summary>Waits out the load of the save, opens the run panel and starts the run; true once the run scene is there.</summary>
     private bool StartRun()
     {
-        Host.PointerUp();
-        if (!StepUntilHome()) return false;
         Host.StepSeconds(1.1f);
         Tap("StartGameButton");
         Tap("Ostrel_CopyButton");

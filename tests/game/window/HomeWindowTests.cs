@@ -26,7 +26,7 @@ public class HomeWindowTests
         PlayerInte.MainBatteryValue = battery;
         new DataPersistence().SaveJson();
 
-        var frame = GameWindow.CaptureFrame(display, $"--scene {HomeMainScene.Name} --data-dir \"{Volley.Platform.AppPaths.Data}\"", frame: 60);
+        var frame = GameWindow.CaptureFrame(display, $"--scene {HomeMainScene.Name}", frame: 60, dataDir: Volley.Platform.AppPaths.Data);
         Assert.True(frame.Share(80, 376, 250, 390, Green) > leftGreen, "the bar's fill up to half");
         if (rightGreen < 0.5) Assert.True(frame.Share(290, 376, 460, 390, Green) < rightGreen, "the bar's empty half");
         else Assert.True(frame.Share(290, 376, 460, 390, Green) > rightGreen, "the bar's full second half");
