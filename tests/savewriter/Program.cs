@@ -12,10 +12,13 @@ if (args.Length != 1)
 AppPaths.Data = args[0];
 Log.WriteToConsole = false;
 var saver = new DataPersistence();
-for (int n = 1; ; n++)
+// Ends by itself should the test that started it be gone.
+var deadline = DateTime.UtcNow.AddSeconds(30);
+for (int n = 1; DateTime.UtcNow < deadline; n++)
 {
     PlayerInte.BestScores = PlayerInte.GreenFireflyMoney = PlayerInte.PlayerLevel = PlayerInte.PlayerExp = n;
     PlayerInte.MainBatteryValue = PlayerInte.GrowBulletVelocityLevel = PlayerInte.GrowBulletDamageLevel = n;
     saver.SaveJson();
     if (n == 1) Console.WriteLine("saving");
 }
+return 0;

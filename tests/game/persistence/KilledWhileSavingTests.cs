@@ -21,10 +21,16 @@ public class KilledWhileSavingTests : IDisposable
         {
             var start = new ProcessStartInfo("dotnet", $"\"{Writer}\" \"{AppPathsData}\"") { RedirectStandardOutput = true, RedirectStandardError = true };
             using var writer = Process.Start(start)!;
-            Assert.Equal("saving", writer.StandardOutput.ReadLine());
-            Thread.Sleep(random.Next(0, 25));
-            writer.Kill();
-            writer.WaitForExit();
+            try
+            {
+                Assert.Equal("saving", writer.StandardOutput.ReadLine());
+                Thread.Sleep(random.Next(0, 25));
+            }
+            finally
+            {
+                writer.Kill();
+                writer.WaitForExit();
+            }
 
             var save = SaveDataReader.Read(File.ReadAllBytes(data.EditorSave));
             var p = Assert.Single(save.playerInfoList!);

@@ -69,20 +69,20 @@ public partial class HomeUI : NodeScript
     {
         isCopyPanel_CanvasGroup = false;
         isGrowUpgradePanel_CanvasGroup = false;
-        OnClick(StartGameButton, ToggleCopyPanel);
-        OnClick(Ostrel_CopyButton, StartRun);
-        OnClick(ExitGameButton, _ => AppServices.RequestQuit());
-        OnClick(GrowUpgradeButton, _ => isGrowUpgradePanel_CanvasGroup = true);
-        OnClick(GrowUpgradeCloseButton, _ => isGrowUpgradePanel_CanvasGroup = false);
-        OnClick(BulletVelocityUpgradeButton, BuyBulletVelocity);
-        OnClick(BulletDamageUpgradeButton, BuyBulletDamage);
+        OnClick(StartGameButton, "StartGameButton", ToggleCopyPanel);
+        OnClick(Ostrel_CopyButton, "Ostrel_CopyButton", StartRun);
+        OnClick(ExitGameButton, "ExitGameButton", _ => AppServices.RequestQuit());
+        OnClick(GrowUpgradeButton, "GrowUpgradeButton", _ => isGrowUpgradePanel_CanvasGroup = true);
+        OnClick(GrowUpgradeCloseButton, "GrowUpgradeCloseButton", _ => isGrowUpgradePanel_CanvasGroup = false);
+        OnClick(BulletVelocityUpgradeButton, "BulletVelocityUpgradeButton", BuyBulletVelocity);
+        OnClick(BulletDamageUpgradeButton, "BulletDamageUpgradeButton", BuyBulletDamage);
     }
 
-    private void OnClick(SceneNode? button, EventTriggerListener.voidDelegate handler)
+    private static void OnClick(SceneNode? button, string name, EventTriggerListener.voidDelegate handler)
     {
         if (button == null)
         {
-            Log.Error("HomeUI: the home scene lacks a button it wires; that action is unavailable");
+            Log.Error($"HomeUI: the home scene has no \"{name}\"; that action is unavailable");
             return;
         }
         EventTriggerListener.Get(button).OnClick += handler;
