@@ -30,8 +30,6 @@ public class FallingBall_Shield : FallingBall_
     /// <summary>The countdown has begun.</summary>
     public bool IsCountingDown => isCountdownOnec > 0;
 
-    public override void BodyShapeMove() => base.BodyShapeMove();
-
     public override void onPhysicsStep(float stepTime)
     {
         BodyShapeMove();

@@ -13,8 +13,6 @@ public class FallingBall_Square : FallingBall_
         Move();
     }
 
-    public override void Move() => base.Move();
-
     public override void onContact(Contact2D collision)
     {
         if (collision.Other.Has<PlayerInte>())

@@ -55,6 +55,10 @@ public class BallVariantTests
         run.Host.StepSeconds(3.4f);
         Assert.Equal("Sound/49", source.Clip);
         Assert.True(node.Get<AnimationPlayer>()!.IsPlaying("FallingBall_ShieldExplosion"));
+        var blast = node.Child("ShieidExplosion")!;
+        Assert.Equal(Vec3.Zero, blast.LocalPosition);
+        Assert.Equal(1f, blast.LocalScale.x);
+        Assert.True(blast.Child("Flash")!.Get<Sprite>()!.Color.a > 0.1f, "the blast shows");
     }
 
     [Fact]
