@@ -39,6 +39,28 @@ public sealed class Replay
         }
     }
 
+    /// <summary>
+    /// Plays a replay file headless, printing "hash=..." at each wave end and a summary line; a file that
+    /// cannot be played gets one line naming it and exit code 2.
+    /// </summary>
+    public static int PlayFile(string path, TextWriter output, TextWriter errors)
+    {
+        Replay replay;
+        try
+        {
+            replay = new Replay(InputRecording.Load(path));
+        }
+        catch (ReplayFileException e)
+        {
+            errors.WriteLine($"--replay: {e.Message}");
+            return 2;
+        }
+        replay.WaveEnded = hash => output.WriteLine($"hash={hash}");
+        replay.Run();
+        output.WriteLine(replay.Summary());
+        return 0;
+    }
+
     public string Summary() => string.Format(CultureInfo.InvariantCulture,
         "replay: seed={0} frames={1} waves={2} score={3} hash={4} time={5:0.0}s", recording.Seed, recording.Frames.Count,
         waves.Waves, PlayerInte.scores, RunStateHash.Hex(RunStateHash.Of(Host.Engine)), Host.Engine.Time.GameSeconds);
