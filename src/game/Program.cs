@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Volley.Game;
 using Volley.Game.Scenes;
 using Volley.Platform;
@@ -15,6 +16,16 @@ string scene = options.Scene ?? GameScenes.StartScene;
 if (!scenes.Contains(scene))
 {
     Console.Error.WriteLine($"--scene: no scene named '{scene}'; scenes: {string.Join(", ", scenes.Names)}");
+    return CommandLine.BadUsage;
+}
+
+// The default folder is checked like one given on the command line: nothing may start without a place to keep progress.
+string? dataProblem;
+try { dataProblem = CommandLine.WritableFolderProblem(AppPaths.Data); }
+catch (Exception e) when (e is IOException or UnauthorizedAccessException) { dataProblem = e.Message.ReplaceLineEndings(" "); }
+if (dataProblem != null)
+{
+    Console.Error.WriteLine($"the data folder cannot be used ({dataProblem}); choose another with --data-dir");
     return CommandLine.BadUsage;
 }
 
@@ -36,6 +47,9 @@ try
         Log.FileOnly(LogLevel.Error, DisplayCheck.NoDisplay);
         return NoDisplay;
     }
+    // Ctrl+C in the terminal and a polite kill end the program as its own quit does: after the frame, log closed.
+    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
     AudioQuiet.Apply();
     DesktopHost.NameWindowClass(desktopName);
     var desktop = new DesktopOptions
@@ -61,4 +75,10 @@ catch (Exception e)
 finally
 {
     Log.CloseFile();
+}
+
+static void QuitOnSignal(PosixSignalContext context)
+{
+    context.Cancel = true;
+    AppServices.RequestQuit();
 }

@@ -71,4 +71,14 @@ public sealed class ProgramTests : IDisposable
         Assert.DoesNotContain("marker", File.ReadAllText(log));
         Assert.False(File.Exists(log + ".2"));
     }
+
+    [Fact]
+    public void A_default_data_folder_that_cannot_be_made_is_one_clear_line()
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = "/proc/volley-data" };
+        var run = ProgramRun.Start(new[] { "--headless", "--autoplay", "--max-minutes", "0.01" }, environment);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--data-dir", Assert.Single(run.ErrorLines));
+    }
 }

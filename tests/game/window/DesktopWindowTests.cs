@@ -57,7 +57,7 @@ public class DesktopWindowTests
         game.WaitForLine("fullscreen on", LineWait);
         Thread.Sleep(300);
         Assert.Equal((0, 0, 720, 1280), game.Geometry());
-        var full = game.Photograph();
+        var full = game.Step(nameof(F11_and_Alt_Enter_toggle_fullscreen_and_resizing_keeps_the_letterbox), "fullscreen");
         Assert.Equal((720, 1280), (full.Width, full.Height));
         AssertLetterboxed(full);
 
@@ -68,7 +68,7 @@ public class DesktopWindowTests
 
         game.Resize(700, 700);
         Thread.Sleep(400);
-        var wide = game.Photograph();
+        var wide = game.Step(nameof(F11_and_Alt_Enter_toggle_fullscreen_and_resizing_keeps_the_letterbox), "resized-700x700");
         Assert.Equal((700, 700), (wide.Width, wide.Height));
         AssertLetterboxed(wide);
     }
@@ -98,6 +98,7 @@ public class DesktopWindowTests
 
         game.PointerDown(270, 500);
         game.WaitForState(s => float.Parse(s["battery"], System.Globalization.CultureInfo.InvariantCulture) <= full - 1f, LineWait);
+        game.Step(nameof(Holding_a_real_mouse_button_on_the_field_fires_and_spends_battery), "firing");
         game.PointerUp();
     }
 
@@ -142,5 +143,20 @@ public class DesktopWindowTests
             Assert.Contains("DesktopHost.Draw", written); // the whole trace
         }
         finally { Directory.Delete(data, recursive: true); }
+    }
+
+    [SkippableFact]
+    public void A_termination_request_quits_after_the_frame_with_the_log_closed()
+    {
+        GameWindow.RequireDisplay(display);
+        using var game = new RunningGame(display, $"--scene {GameMainScene.Name} --seed 1");
+        Thread.Sleep(1500); // past the frames that the exit report leaves out
+
+        game.Terminate();
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(10)));
+        string log = File.ReadAllText(Path.Combine(game.DataDir, "volley.log"));
+        Assert.Contains("quit requested", log);
+        Assert.Contains("frames after start-up", log); // the exit report: the program ended its own way
     }
 }

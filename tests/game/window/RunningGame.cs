@@ -167,6 +167,28 @@ public sealed class RunningGame : IDisposable
         finally { File.Delete(png); }
     }
 
+    private int steps;
+
+    /// <summary>
+    /// Photographs the window and keeps the picture beside the test results
+    /// (window-steps/TEST/NN-STEP.png in the test output folder), for a person to look through afterwards.
+    /// </summary>
+    public Picture Step(string test, string step)
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "window-steps", test);
+        Directory.CreateDirectory(folder);
+        string png = Path.Combine(folder, $"{++steps:00}-{step}.png");
+        Tool("import", $"-window {WindowId} \"{png}\"");
+        return Picture.Read(png);
+    }
+
+    /// <summary>Asks the program to end, as the system does at shutdown (SIGTERM).</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("kill", $"-TERM {process.Id}");
+        kill.WaitForExit();
+    }
+
     /// <summary>Waits for the program to end by itself; returns its exit code.</summary>
     public int WaitForExit(TimeSpan timeout)
     {
