@@ -29,6 +29,7 @@ public sealed class DesktopHost : Game
     private bool fullscreenAsked;
     private bool pointerHeld;
     private Rectangle picture;
+    private Point pictureBuffer;
     private int frames;
     private int framesSinceReport;
     private double secondsSinceReport;
@@ -111,6 +112,7 @@ public sealed class DesktopHost : Game
         int pw = w, ph = (int)MathF.Round(w / Aspect);
         if (ph > h) { ph = h; pw = (int)MathF.Round(h * Aspect); }
         picture = new Rectangle((w - pw) / 2, (h - ph) / 2, Math.Max(pw, 1), Math.Max(ph, 1));
+        pictureBuffer = new Point(w, h);
         renderer!.Picture = picture;
         engine!.Screen = new ScreenSize(picture.Width, picture.Height);
         Log.Debug($"picture {picture.Width}x{picture.Height} at {picture.X},{picture.Y} in {w}x{h}");
@@ -122,9 +124,8 @@ public sealed class DesktopHost : Game
         if (engine == null) return;
         TrackFocus();
         FollowWindowSize();
-        if (GraphicsDevice.PresentationParameters.BackBufferWidth != picture.Right + picture.X ||
-            GraphicsDevice.PresentationParameters.BackBufferHeight != picture.Bottom + picture.Y)
-            UpdatePicture();
+        var buffer = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        if (buffer != pictureBuffer) UpdatePicture();
         SamplePointer();
         foreach (var key in keysPressed) engine.Input.PressKey(key);
         keysPressed.Clear();
