@@ -37,10 +37,16 @@ public static class WindowPacing
         }
         finally
         {
-            if (!display.HasExited) display.Kill();
-            display.WaitForExit(5000);
+            // A polite end lets Xvfb remove its socket and lock file; a kill would leave them behind.
+            if (!display.HasExited) kill(display.Id, SigTerm);
+            if (!display.WaitForExit(5000)) display.Kill();
         }
     }
+
+    private const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 
     private static Process? StartDisplay(string xvfb, out string name)
     {
