@@ -34,8 +34,11 @@ Log.StartFile(Path.Combine(AppPaths.Data, "volley.log"));
 AppDomain.CurrentDomain.UnhandledException += (_, e) => Environment.Exit(CrashReport.Write(e.ExceptionObject as Exception));
 try
 {
+    AudioQuiet.Apply();
     if (options.Headless)
     {
+        // Nobody listens to a run without a window: the null device keeps it silent without a sound card.
+        NativeEnvironment.SetDefault("ALSOFT_DRIVERS", "null");
         var autoplay = new Autoplay(options.Seed ?? 1, options.Bot, options.MaxMinutes, scene) { Runs = options.Runs };
         Console.WriteLine(autoplay.Summary(autoplay.Run()));
         return 0;
@@ -50,7 +53,6 @@ try
     // Ctrl+C in the terminal and a polite kill end the program as its own quit does: after the frame, log closed.
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
-    AudioQuiet.Apply();
     DesktopHost.NameWindowClass(desktopName);
     var desktop = new DesktopOptions
     {

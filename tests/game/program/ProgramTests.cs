@@ -81,4 +81,17 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("--data-dir", Assert.Single(run.ErrorLines));
     }
+
+    [Fact]
+    public void Autoplay_without_a_sound_device_prints_nothing_from_the_sound_libraries()
+    {
+        var environment = new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = null, ["ALSA_CARD"] = "VolleyNoSuchCard" };
+        var run = ProgramRun.Start(new[] { "--headless", "--autoplay", "--max-minutes", "0.05", "--data-dir", data }, environment);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith("autoplay: ", run.Output);
+        Assert.DoesNotContain("ALSA lib", run.Errors);
+        Assert.DoesNotContain("AL lib", run.Errors);
+        Assert.DoesNotContain("sound", run.Output + run.Errors);
+    }
 }
