@@ -1,4 +1,5 @@
 using Volley.Game.Scenes;
+using Volley.Game.UI.InGame;
 using Volley.Platform;
 
 namespace Volley.Bench;
@@ -13,7 +14,36 @@ public static class AllocationCheck
         {
             s.Add("MainCamera").AddPart(new Camera2D());
             DemoCanvas.Build(s);
-        }, movePointer: true));
+        }, movePointer: true),
+        Measure("run HUD, pointer moving", s =>
+        {
+            s.Add("MainCamera").AddPart(new Camera2D());
+            var canvas = s.Add("Canvas");
+            canvas.AddPart(new Canvas());
+            canvas.AddPart(new CanvasScaler());
+            canvas.AddPart(new UiRect());
+            GameMainHud.Build(canvas);
+        }, movePointer: true),
+        Measure("card choice open, pointer moving over the cards", s =>
+        {
+            // Open from the start, so that the cards show and take the pointer.
+            UIManager.isTechnologyCardSlot = true;
+            s.Add("MainCamera").AddPart(new Camera2D());
+            var canvas = s.Add("Canvas");
+            canvas.AddPart(new Canvas());
+            canvas.AddPart(new CanvasScaler());
+            TechnologyCardPanel.Build(s, canvas);
+        }, movePointer: true),
+        Measure("consent screen, pointer moving", UserConsentMainScene.Build, movePointer: true),
+        MeasureHome());
+
+    /// <summary>The home screen rewrites its texts every frame; with no save to load, in a data folder of its own.</summary>
+    private static string MeasureHome()
+    {
+        using var scratch = new ScratchDataFolder();
+        return Measure("home screen, pointer moving", HomeMainScene.Build, movePointer: true);
+    }
+
 
     private static string Measure(string label, Action<SceneContent> build, bool movePointer = false, int warmup = 600, int frames = 3000)
     {

@@ -27,8 +27,10 @@ public sealed class Monkey
 
     public MonkeyReport Run(string startScene, int seed, int events)
     {
+        using var scratch = new ScratchDataFolder();
         resetClassState();
         AppServices.ResetDefaults();
+        AppServices.PersistentDataPath = Path.Combine(scratch.Root, "android");
         var random = new Random(seed);
         var host = new HeadlessHost(scenes, startScene, seed);
         var report = new MonkeyReport(startScene, seed);
@@ -64,6 +66,7 @@ public sealed class Monkey
                 report.Quits++;
                 resetClassState();
                 AppServices.ResetDefaults();
+                AppServices.PersistentDataPath = Path.Combine(scratch.Root, "android");
                 host = new HeadlessHost(scenes, startScene, seed + report.Quits);
             }
         }

@@ -1,3 +1,4 @@
+using Volley.Game;
 using System.CommandLine;
 using BenchmarkDotNet.Running;
 using Volley.Bench;
@@ -22,7 +23,7 @@ monkey.SetAction(parse =>
         Console.Error.WriteLine($"--scenes: no scene named {string.Join(", ", unknown)} (there are {string.Join(", ", registry.Names)})");
         return 2;
     }
-    var runner = new Monkey(registry, RunStateCheck.FindNonFinite, GameState.Reset);
+    var runner = new Monkey(registry, RunStateCheck.FindNonFinite, ClassDefaults.Reset);
     bool failed = false;
     foreach (var name in names)
     {
@@ -39,7 +40,38 @@ var pacingScenes = new Option<string[]>("--scenes") { Description = "Scenes to m
 var pacing = new Command("pacing", "Frame rate, frame times and CPU use of the real window under Xvfb.") { frames, pacingScenes };
 pacing.SetAction(parse => WindowPacing.Run(parse.GetValue(pacingScenes)!, parse.GetValue(frames)));
 
-var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, pacing };
+var minutes = new Option<double>("--game-minutes") { Description = "Game time to play, over as many runs as it takes.", DefaultValueFactory = _ => 120 };
+minutes.Validators.Add(r =>
+{
+    double m = r.GetValueOrDefault<double>();
+    if (!double.IsFinite(m) || m <= 0) r.AddError("--game-minutes must be a finite positive number");
+});
+var soakOut = new Option<DirectoryInfo>("--out") { Description = "Folder for soak.csv and soak.png.", DefaultValueFactory = _ => new DirectoryInfo("soak-report") };
+var soak = new Command("soak", "Headless autoplay for a long stretch of game time; the heap after each run.") { minutes, seed, soakOut };
+soak.SetAction(parse =>
+{
+    var outDir = parse.GetValue(soakOut)!;
+    try { outDir.Create(); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"--out: cannot create {outDir.FullName}: {e.Message}");
+        return 2;
+    }
+    double target = parse.GetValue(minutes);
+    int lastTenth = -1;
+    var report = Soak.Run(target, parse.GetValue(seed), sample =>
+    {
+        int tenth = (int)(sample.GameMinutes / target * 10);
+        if (tenth != lastTenth) Console.Error.WriteLine($"  {sample.GameMinutes:0} of {target:0} game minutes, heap {sample.HeapBytes / 1e6:0.0} MB");
+        lastTenth = tenth;
+    });
+    report.WriteCsv(Path.Combine(outDir.FullName, "soak.csv"));
+    report.WritePlot(Path.Combine(outDir.FullName, "soak.png"));
+    Console.WriteLine(report.Summary());
+    return report.Failure == null ? 0 : 1;
+});
+
+var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, soak, pacing };
 if (args.Length > 0 && root.Subcommands.Any(c => c.Name == args[0]))
     return root.Parse(args).Invoke();
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);

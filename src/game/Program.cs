@@ -39,7 +39,14 @@ try
     {
         // Nobody listens to a run without a window: the null device keeps it silent without a sound card.
         NativeEnvironment.SetDefault("ALSOFT_DRIVERS", "null");
-        var autoplay = new Autoplay(options.Seed ?? 1, options.Bot, options.MaxMinutes, scene) { Runs = options.Runs };
+        var autoplay = new Autoplay(options.Seed ?? 1, options.Bot, options.MaxMinutes, scene);
+        // Started anywhere but in a run, the bot goes the player's way: consent, home, the start button.
+        if (scene != GameMainScene.Name) return new HomeAutoplay(autoplay, options.Runs).Play(Console.Out);
+        if (options.Runs != 1)
+        {
+            Console.Error.WriteLine("--runs: runs are started from the home screen, so not with --scene GameMain");
+            return CommandLine.BadUsage;
+        }
         Console.WriteLine(autoplay.Summary(autoplay.Run()));
         return 0;
     }

@@ -1,24 +1,24 @@
 using Volley.Game.Run;
+using Volley.Game.UI.InGame.Cards;
+using Volley.Game.UI.InGame;
 using Xunit;
 
 namespace Volley.Game.Tests;
 
 public class AutoplayTests
 {
+    /// <summary>A seed replays one run exactly; each behaviour is checked on the same few runs.</summary>
+    public static TheoryData<int> Seeds => new() { 1, 2, 3, 4, 5 };
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void An_idle_player_runs_out_of_battery_in_the_first_wave(int seed)
+    [MemberData(nameof(Seeds))]
+    public void An_idle_player_pays_for_the_balls_that_reach_the_turret_and_the_wave_still_ends(int seed)
     {
         ClassDefaults.Reset();
-        var autoplay = new Autoplay(seed, "idle", maxMinutes: 5f);
+        var autoplay = new Autoplay(seed, "idle", maxMinutes: 30f);
         string end = autoplay.Run();
         Assert.Equal("settlement", end);
-        Assert.True(LevelDesign.beLevelDesign == 1);
-        Assert.Matches($"^autoplay: seed={seed} end=settlement waves=[01] score=0 shots=0 battery=-", autoplay.Summary(end));
+        Assert.Matches($"^autoplay: seed={seed} end=settlement waves=[1-9]\\d* cards=[0-9,]+ score=0 ", autoplay.Summary(end));
     }
 
     [Theory]
@@ -27,13 +27,41 @@ public class AutoplayTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void The_aiming_bot_plays_the_first_wave_to_its_end(int seed)
+    public void The_aiming_bot_clears_waves_taking_the_first_card_each_time_until_the_battery_runs_out(int seed)
+    {
+        ClassDefaults.Reset();
+        var autoplay = new Autoplay(seed, "aim", maxMinutes: 30f);
+        string end = autoplay.Run();
+
+        Assert.Equal("settlement", end);
+        var summary = autoplay.Summary(end);
+        var match = System.Text.RegularExpressions.Regex.Match(summary, $"^autoplay: seed={seed} end=settlement waves=(\\d+) cards=([0-9,]+) score=[1-9]\\d* shots=[1-9]\\d* ");
+        Assert.True(match.Success, summary);
+        int waves = int.Parse(match.Groups[1].Value);
+        var cards = match.Groups[2].Value.Split(',').Select(int.Parse).ToList();
+        Assert.True(waves >= 3, summary);
+        Assert.Equal(TechnologyInventory.ownedCardList, cards);
+        // Every cleared wave but possibly the last (cleared as the battery ran out) was followed by a card and a level.
+        Assert.InRange(cards.Count, waves - 1, waves);
+        Assert.Equal(cards.Count + 1, LevelDesign.beLevelDesign);
+        Assert.Equal(cards.Where(id => id != 10).Count(), cards.Where(id => id != 10).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_aiming_bot_buys_upgrades_between_volleys_and_confirms_the_settlement(int seed)
     {
         ClassDefaults.Reset();
         var autoplay = new Autoplay(seed, "aim", maxMinutes: 5f);
         string end = autoplay.Run();
-        Assert.Contains(end, new[] { "settlement", "cardchoice" });
-        Assert.Matches($"^autoplay: seed={seed} end={end} waves=1 score=\\d+ shots=[1-9]\\d* ", autoplay.Summary(end));
+        var summary = autoplay.Summary(end);
+        var bought = int.Parse(System.Text.RegularExpressions.Regex.Match(summary, @" upgrades=(\d+)$").Groups[1].Value);
+        Assert.True(bought >= 1, summary);
+        if (end != "settlement") return;
+        // Confirmed: the run was left and the settlement is over.
+        Assert.False(UIManager.isSettleAccounts);
+        Assert.Matches(" end=settlement ", summary);
     }
 
     [Fact]

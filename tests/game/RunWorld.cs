@@ -27,7 +27,7 @@ public sealed class RunWorld
     public static List<SceneNode> Bullets => ShootingParticle.bulletList;
 
     /// <summary>A plain ball from the scene's template, listed as the spawner would.</summary>
-    public SceneNode AddBall(Vec2 at, int health = 40, bool enteredArea = false)
+    public SceneNode AddBall(Vec2 at, int health = BallTemplates.Health, bool enteredArea = false)
     {
         var template = Engine.Find("GenerateFallingBall")?.Get<GenerateFallingBall>()?.fallingBall
                        ?? GenerateFallingBall.Instance!.fallingBall!;

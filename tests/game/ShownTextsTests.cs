@@ -18,11 +18,15 @@ public class ShownTextsTests
         "子弹速度升级：", "子弹速度+", "子弹攻击力升级：", "子弹攻击力+", "子弹击退升级：", "子弹击退效果+",
         "子弹射击频率升级：", "子弹射击频率+", "电量生产速度升级：", "电量生产速度+", "消耗: ", "绿萤石 时间：", " > ",
         // technology cards
-        "【", "】", "厄运", "常规", "稀有", "/",
+        "【", "】", "厄运", "常规", "稀有", "/", TechnologyCardPanel.Title,
         // home screen
         "Lv.", "已满级", "绿萤币", " / 100%", "+0.2 / min", "+0.4 / min",
+        HomeMainScene.StartLabel, HomeMainScene.RunLabel, HomeMainScene.RunHint, HomeMainScene.GrowLabel, HomeMainScene.ExitLabel, HomeMainScene.BestLabel,
+        HomeMainScene.BatteryLabel, HomeMainScene.VelocityLabel, HomeMainScene.DamageLabel, HomeMainScene.UpgradeLabel, HomeMainScene.CloseLabel, HomeMainScene.ChargerLabel, "VOLLEY",
         // numbers in every format, including the general format's exponents
         "0123456789.-E+",
+        // HUD labels and buttons
+        string.Concat(GameMainHud.Labels), "x ", "消耗: 绿萤石 时间：",
         // the demo
         DemoCanvas.Title, DemoCanvas.ButtonLabel, "电量 %",
     };

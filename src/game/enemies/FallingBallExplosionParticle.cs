@@ -1,15 +1,7 @@
-using Volley.Platform;
-
 namespace Volley.Game.Enemies;
 
 /// <summary>A ball's death particles; gone after 2 s.</summary>
-public class FallingBallExplosionParticle : NodeScript
+public class FallingBallExplosionParticle : ShortLivedEffect
 {
-    private float anTime;
-
-    public override void onFrame(float deltaTime)
-    {
-        anTime += deltaTime;
-        if (anTime >= 2f) Destroy(Node);
-    }
+    protected override float Lifetime => 2f;
 }

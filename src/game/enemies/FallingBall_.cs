@@ -42,9 +42,9 @@ public class FallingBall_ : NodeScript
     }
 
     /// <summary>The emission colour of the glow carrier's material, or none.</summary>
-    private Rgba BaseGlow => fallingBallHDR?.Get<Sprite>()?.Material.GetColor(EmissionColor) ?? Rgba.Clear;
+    protected Rgba BaseGlow => fallingBallHDR?.Get<Sprite>()?.Material.GetColor(EmissionColor) ?? Rgba.Clear;
 
-    private void SetEmission(Rgba color) => Node.Get<Sprite>()?.Material.SetColor(EmissionColor, color);
+    protected void SetEmission(Rgba color) => Node.Get<Sprite>()?.Material.SetColor(EmissionColor, color);
 
     public override void onPhysicsStep(float stepTime) => Move();
 
@@ -130,21 +130,21 @@ public class FallingBall_ : NodeScript
     {
         if (Log.IsDebug) Log.Debug($"{Node.Name} touched {collision.Other.Name}");
         if (collision.Other.Has<PlayerInte>()) Destroy(Node);
+        TakeBullet(collision, asNumber: true);
+    }
+
+    /// <summary>A bullet's hit on the ball's own body: flash, its damage (as a number or as "碰!"), the text and the blast.</summary>
+    protected void TakeBullet(Contact2D collision, bool asNumber)
+    {
         var bullet = collision.Other.Get<Bullet>();
         if (bullet == null) return;
-
         colorRG = 1f;
         isColorRG = true;
-        var bullets = ShootingParticle.bulletList;
-        for (int i = 0; i < bullets.Count; i++)
+        for (int n = BulletConsumption.Consume(collision.Other); n > 0; n--)
         {
-            if (bullets[i] != collision.Other) continue;
-            InsideDeductHealth(bullet.damage);
-            bullets.RemoveAt(i);
-            Destroy(collision.Other);
+            if (asNumber) InsideDeductHealth(bullet.damage);
+            else DeductHealth(bullet.damage);
         }
-        var at = collision.OtherPosition;
-        if (bloodBubbleTextPerfab != null) Create(bloodBubbleTextPerfab, new Vec3(at.x, at.y + 0.25f, 0), Quat.Identity);
-        if (BlastEffectsPerfab != null) Create(BlastEffectsPerfab, at, Quat.Identity);
+        BulletConsumption.ShowHit(bloodBubbleTextPerfab, BlastEffectsPerfab, collision.OtherPosition);
     }
 }

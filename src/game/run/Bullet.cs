@@ -42,7 +42,14 @@ public class Bullet : NodeScript
         }
     }
 
-    public override void onContact(Contact2D contact)
+    public override void onContact(Contact2D contact) =>
+        StrikeBall(contact, PlayerInte.bulletRepel + PlayerInte.bulletRepelCard, firefly: PlayerInte.isFreflyIllumination, logs: true);
+
+    /// <summary>
+    /// The bullet's side of a hit on any ball kind: the hit effects, the ball off the live list when this
+    /// hit will kill it (judged before the ball deducts it) or it is a shield ball, and two upward pushes.
+    /// </summary>
+    protected void StrikeBall(Contact2D contact, float push, bool firefly, bool logs)
     {
         var ballNode = contact.Other;
         var ball = ballNode.Get<FallingBall_>();
@@ -50,23 +57,20 @@ public class Bullet : NodeScript
         var at = ballNode.Position;
         CreateEffect(LvyingExplosionParticlePerfab, at);
         CreateEffect(BulletDieParticlePerfab, at);
-        if (PlayerInte.isFreflyIllumination) CreateEffect(FireflyIlluminationPerfab, at);
+        if (firefly) CreateEffect(FireflyIlluminationPerfab, at);
 
         var balls = GenerateFallingBall.fallingBallList;
         for (int i = 0; i < balls.Count; i++)
         {
             if (balls[i] != ballNode) continue;
-            if (ball.health - damage <= 0 || balls[i].Has<FallingBall_Shield>())
-            {
-                Log.Info(ball.health.ToString());
-                balls.RemoveAt(i);
-            }
+            if (ball.health - damage > 0 && !balls[i].Has<FallingBall_Shield>()) continue;
+            if (logs) Log.Info(ball.health.ToString());
+            balls.RemoveAt(i);
         }
 
-        float r = PlayerInte.bulletRepel + PlayerInte.bulletRepelCard;
         var body = ballNode.Get<Body2D>();
-        body?.AddImpulse(new Vec2(0, r));
-        body?.AddImpulse(new Vec2(0, r));
+        body?.AddImpulse(new Vec2(0, push));
+        body?.AddImpulse(new Vec2(0, push));
     }
 
     public virtual void SetTarget(SceneNode? target) => this.target = target;

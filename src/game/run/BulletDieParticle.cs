@@ -1,15 +1,9 @@
-using Volley.Platform;
+using Volley.Game.Enemies;
 
 namespace Volley.Game.Run;
 
 /// <summary>The short effect where a bullet struck or expired; gone after 2 s.</summary>
-public class BulletDieParticle : NodeScript
+public class BulletDieParticle : ShortLivedEffect
 {
-    private float anTime;
-
-    public override void onFrame(float deltaTime)
-    {
-        anTime += deltaTime;
-        if (anTime >= 2f) Destroy(Node);
-    }
+    protected override float Lifetime => 2f;
 }

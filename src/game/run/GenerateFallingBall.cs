@@ -9,7 +9,7 @@ public class GenerateFallingBall : NodeScript
     /// <summary>The spawner of the current scene.</summary>
     public static GenerateFallingBall? Instance;
 
-    /// <summary>The live balls, in the order spawned. Made once; a run start empties it.</summary>
+    /// <summary>The balls spawned since the game started, in order. Nothing empties it; readers skip or drop the gone ones.</summary>
     public static readonly List<SceneNode> fallingBallList = new();
 
     public SceneNode? fallingBall;

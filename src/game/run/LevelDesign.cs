@@ -1,5 +1,6 @@
 using Volley.Game.Enemies;
 using Volley.Game.UI.InGame;
+using Volley.Game.UI.InGame.Cards;
 using Volley.Platform;
 
 namespace Volley.Game.Run;
@@ -66,8 +67,9 @@ public class LevelDesign : NodeScript
         if (!playOnce) return;
 
         isRage_Acceleration--;
-        var panel = Find("ChooseOpportunitiesPanel");
-        if (panel == null) Log.Warning("wave end: the scene has no \"ChooseOpportunitiesPanel\" to deal cards");
+        var inventory = Find("ChooseOpportunitiesPanel")?.Get<TechnologyInventory>();
+        if (inventory == null) Log.Warning("wave end: the scene has no \"ChooseOpportunitiesPanel\" to deal cards");
+        else inventory.LootCardRefresh();
         UpgradeSpecialEffects_OpenAnim?.Play("ChooseOpportunitiesPanel_Open");
         UIManager.isTechnologyCardSlot = true;
         playOnce = false;

@@ -1,4 +1,5 @@
 using Volley.Game.Enemies;
+using Volley.Game.Persistence;
 using Volley.Game.UI.InGame;
 using Volley.Platform;
 
@@ -88,6 +89,7 @@ public class PlayerInte : NodeScript
     }
 
     // ---- Fields of the turret's instance ----
+    private readonly DataPersistence dataPersistence = new();
     public int playerMaxExp = 100;
     public SceneNode? LvyingExplosionParticlePerfab;
     private int isOnecSettleAccounts;
@@ -170,6 +172,9 @@ public class PlayerInte : NodeScript
         GreenFireflyMoney += gemstoneCoinCard;
     }
 
+    /// <summary>From the first run on, the progress in memory is the truth: the home screen no longer loads the file.</summary>
+    public override void onBegin() => DataPersistence.isPlaying = true;
+
     public override void onFrame(float deltaTime)
     {
         EachGradeDistribution();
@@ -183,10 +188,12 @@ public class PlayerInte : NodeScript
     private void SettleAccounts()
     {
         SettlemenData();
+        Find("Canvas")?.Get<UIManager>()?.SettlemenUI();
         UIManager.isSettleAccounts = true;
         Find("Canvas")?.Get<AnimationPlayer>()?.Play("SettleAccountsPanel_Open");
         isOnecSettleAccounts++;
         Log.Info($"settled: score {scores}, best {BestScores}, money {GreenFireflyMoney}");
+        dataPersistence.SaveJson();
     }
 
     /// <summary>A ball reached the turret: it is gone, the battery pays its health, an explosion shows.</summary>

@@ -80,6 +80,7 @@ public class ShootingParticle : NodeScript
     {
         Vec2 pointer = Input.PointerPosition;
         Vec2 p = Engine.ScreenToWorld(pointer).XY;
+        // A collider that contains p is hit first, at distance 0: the ray from p outward (along p) answers what lies under the pointer before anything beyond it.
         var hit = Engine.Physics.Raycast(p, p);
         if (hit == null) return;
         var target = hit.Value.Node;

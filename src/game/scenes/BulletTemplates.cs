@@ -39,6 +39,7 @@ public static class BulletTemplates
         bullet.toLifespanTime = Lifespan;
         bullet.LvyingExplosionParticlePerfab = hitFlash;
         bullet.BulletDieParticlePerfab = sparks;
+        bullet.FireflyIlluminationPerfab = EffectTemplates.FireflyIllumination();
         node.AddPart(bullet);
         return node;
     }

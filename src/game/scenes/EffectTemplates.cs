@@ -4,7 +4,7 @@ using Volley.Platform;
 
 namespace Volley.Game.Scenes;
 
-/// <summary>The short-lived effects of the run: damage text, blast, hit and explosion particles.</summary>
+/// <summary>The short-lived effects of the run: damage text, blast, hit and explosion particles, pickups and bursts.</summary>
 public static class EffectTemplates
 {
     /// <summary>The floating damage number; its clip lifts and grows the text while the script fades it.</summary>
@@ -55,6 +55,56 @@ public static class EffectTemplates
         var root = new SceneNode("FallingBallDieParticle");
         root.AddPart(Burst(28, 0.5f, 1.2f, 1.2f, 3.6f, 0.26f, Palette.Explosion));
         root.AddPart(new FallingBallExplosionParticle());
+        return root;
+    }
+
+    /// <summary>The green firefly coin a dead ball drops: a glowing token that twinkles while it waits and flies.</summary>
+    public static SceneNode Coin()
+    {
+        var root = new SceneNode("DroppedObject_Coin");
+        var token = root.AddPart(new Sprite { Picture = Picture.Disc, Color = EnemyPalette.Coin, Size = new Vec2(0.4f, 0.4f), SortingOrder = 22 });
+        token.Material.SetColor(Material.EmissionColor, EnemyPalette.CoinGlow);
+        root.AddPart(new GlowPulse { Emission = EnemyPalette.CoinGlow, Period = 0.5f });
+        root.AddPart(new DroppedObject_Coin());
+        return root;
+    }
+
+    /// <summary>An energy cell; it has a body so that a death explosion can throw it.</summary>
+    public static SceneNode EnergyPickup()
+    {
+        var root = new SceneNode("DroppedObject");
+        root.AddPart(new Body2D { Kind = BodyKind.Dynamic, Mass = 0.05f, LinearDrag = 3f, FixedRotation = true });
+        root.AddPart(new CircleCollider2D { Radius = 0.18f, Layer = Layers.Pickups, CollidesWith = Layers.AreasOnly, Friction = 0f });
+        var cell = root.AddPart(new Sprite { Picture = Picture.RoundedRect, Color = EnemyPalette.Energy, Size = new Vec2(0.22f, 0.34f), SortingOrder = 22 });
+        cell.Material.SetColor(Material.EmissionColor, EnemyPalette.EnergyGlow);
+        root.AddPart(new DroppedObject());
+        return root;
+    }
+
+    /// <summary>A dead ball's shockwave: a solid circle that meets only energy pickups, drawn as a ring that snaps open.</summary>
+    public static SceneNode FallingBallExplosion()
+    {
+        var root = new SceneNode("FallingBallExplosion");
+        root.AddPart(new CircleCollider2D { Radius = 1.1f, Layer = Layers.Areas, CollidesWith = Layers.PickupsOnly });
+        var ring = root.AddChild(new SceneNode("Ring"));
+        ring.AddPart(new Sprite { Picture = Picture.Ring, Color = EnemyPalette.Shockwave, Size = new Vec2(2.2f, 2.2f), Additive = true, SortingOrder = 21 });
+        root.AddPart(new AnimationPlayer()).Add(EnemyClips.FallingBallExplosion());
+        root.AddPart(new PlayOnBegin { Clip = "FallingBallExplosion" });
+        root.AddPart(new FallingBallExplosion());
+        return root;
+    }
+
+    /// <summary>The firefly burst: a trigger that widens to its full radius in its first frame, drawn as a blooming green light.</summary>
+    public static SceneNode FireflyIllumination()
+    {
+        var root = new SceneNode("FireflyIllumination");
+        var circle = root.AddPart(new CircleCollider2D { Radius = 0.3f, IsTrigger = true, Layer = Layers.Areas, CollidesWith = Layers.BallsOnly });
+        var light = root.AddChild(new SceneNode("Light"));
+        float across = 2f * Enemies.FireflyIllumination.Radius;
+        light.AddPart(new Sprite { Picture = Picture.Glow, Color = EnemyPalette.Firefly, Size = new Vec2(across, across), Additive = true, SortingOrder = 19 });
+        var player = root.AddPart(new AnimationPlayer());
+        player.Add(EnemyClips.FireflyIllumination());
+        root.AddPart(new FireflyIllumination { animation = player, circleCollider = circle, bloodBubbleTextPerfab = DamageText() });
         return root;
     }
 

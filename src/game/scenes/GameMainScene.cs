@@ -25,10 +25,13 @@ public static class GameMainScene
         var sparks = EffectTemplates.BulletDie();
 
         var banner = AddCanvas(scene);
+        var energyBar = GameMainHud.Build(banner.Parent!);
         AddCamera(scene, banner);
         AddSpawner(scene, effects);
-        AddTurret(scene, hitFlash, sparks);
+        AddTurret(scene, hitFlash, sparks, energyBar);
         AddAreas(scene);
+        PickupTargets.Build(scene);
+        TechnologyCardPanel.Build(scene, banner.Parent!);
     }
 
     private static void AddCamera(SceneContent scene, SceneNode banner)
@@ -76,7 +79,7 @@ public static class GameMainScene
         });
     }
 
-    private static void AddTurret(SceneContent scene, SceneNode hitFlash, SceneNode sparks)
+    private static void AddTurret(SceneContent scene, SceneNode hitFlash, SceneNode sparks, AnimationPlayer energyBar)
     {
         var turret = scene.Add("PlayerCircle");
         turret.LocalPosition = TurretPosition;
@@ -95,13 +98,6 @@ public static class GameMainScene
         var jitter = turret.AddPart(new AnimationPlayer());
         jitter.Add(GameClips.ShootingJitter1());
 
-        var energyBar = scene.Add("EnergyStorageBar");
-        energyBar.LocalPosition = new Vec3(0, TurretPosition.y - 1.05f, 0);
-        energyBar.LocalScale = new Vec3(0, 1, 1);
-        energyBar.AddPart(new Sprite { Picture = Picture.Square, Color = Palette.Bullet, Size = new Vec2(1.6f, 0.08f), SortingOrder = 12 });
-        var energyPlayer = energyBar.AddPart(new AnimationPlayer());
-        energyPlayer.Add(GameClips.EnergyStorageBar()).Add(GameClips.EnergyStorageBar_Null());
-
         var muzzle = TurretPosition;
         turret.AddPart(new PlayerInte { LvyingExplosionParticlePerfab = hitFlash });
         turret.AddPart(new ShootingParticle
@@ -110,7 +106,7 @@ public static class GameMainScene
             bullet_HighSpeed = BulletTemplates.HighSpeed(muzzle, hitFlash, sparks),
             bullet_LeafFoil = BulletTemplates.LeafFoil(muzzle, hitFlash, sparks),
             shootingJitterAnim = jitter,
-            energyStorageBarAnim = energyPlayer,
+            energyStorageBarAnim = energyBar,
         });
     }
 

@@ -32,7 +32,8 @@ public static class AppPaths
     /// <summary>A path inside the assets folder, given with forward slashes ("Sound/32.wav").</summary>
     public static string Asset(string relative) => Path.Combine(Assets, relative.Replace('/', Path.DirectorySeparatorChar));
 
-    private static string DefaultDataFolder()
+    /// <summary>The per-user data folder of this system, as the environment says now; nothing is made.</summary>
+    public static string DefaultDataFolder()
     {
         if (OperatingSystem.IsLinux())
         {

@@ -118,6 +118,7 @@ public sealed partial class DesktopHost : Game
     protected override void Draw(XnaGameTime gameTime)
     {
         if (engine == null) return;
+        // One engine frame per shown frame: it ends by drawing and keeps its own fixed physics steps, so Update only samples input.
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         engine.Frame(Math.Min(dt, 0.25f));
         options.AfterFrame?.Invoke(engine);

@@ -20,7 +20,7 @@ internal sealed class UiCanvasRenderer : IUiCanvas
     /// <summary>Draws the engine's UI into the current viewport (the game picture).</summary>
     public void Draw(Engine engine, float pictureHeight)
     {
-        if (engine.Ui is not UiSystem ui || ui.Canvases.Count == 0) return;
+        if (engine.Ui is not { } ui || ui.Canvases.Count == 0) return;
         this.pictureHeight = pictureHeight;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         ui.Draw(this);

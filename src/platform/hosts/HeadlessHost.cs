@@ -22,11 +22,26 @@ public sealed class HeadlessHost
     public Engine Engine { get; }
     public float FrameDelta { get; set; }
 
+    /// <summary>When set, every frame's input is added to it, so the play can be replayed.</summary>
+    public InputRecording? Recording { get; set; }
+
     /// <summary>Runs one frame with the pointer as last scripted.</summary>
     public void Step()
     {
         Engine.Input.SetPointer(held, position);
+        Recording?.AddFrame(FrameDelta, held, position);
         Engine.Frame(FrameDelta);
+    }
+
+    /// <summary>Runs one frame of a recording with its delta, pointer and keys.</summary>
+    public void Step(InputRecording recording, int frame)
+    {
+        var recorded = recording.Frames[frame];
+        for (int k = 0; k < recorded.KeyCount; k++) PressKey(recording.Keys[recorded.FirstKey + k]);
+        held = recorded.Held;
+        position = recorded.Position;
+        FrameDelta = recorded.Delta;
+        Step();
     }
 
     public void Step(int frames)
@@ -62,6 +77,32 @@ public sealed class HeadlessHost
     /// <summary>Presses the pointer at a world point, through the main camera.</summary>
     public void PointerDownAtWorld(Vec2 world) => PointerDown(Engine.WorldToScreen(world));
 
+    /// <summary>Presses the pointer on the centre of the named UI element, as the UI lays out now.</summary>
+    public void PointerDownOn(string nodeName) => PointerDown(CentreOf(nodeName));
+
+    /// <summary>Presses and releases the pointer on the named UI element, one frame each.</summary>
+    public void TapOn(string nodeName)
+    {
+        PointerDownOn(nodeName);
+        Step();
+        PointerUp();
+        Step();
+    }
+
+    /// <summary>The centre of the named UI element in screen pixels; an unknown or non-UI node is an error of the test.</summary>
+    public Vec2 CentreOf(string nodeName)
+    {
+        var node = Engine.Find(nodeName) ?? throw new ArgumentException($"no node named '{nodeName}' in the scene");
+        Engine.Ui?.Layout(Engine);
+        UiBox box = node.Get<UiRect>()?.Box ?? node.Get<UiGraphic>()?.Box
+            ?? throw new ArgumentException($"'{nodeName}' is not a UI element");
+        return new Vec2(box.Origin.x + box.Width * 0.5f, box.Origin.y + box.Height * 0.5f);
+    }
+
     /// <summary>The key goes down in the next frame.</summary>
-    public void PressKey(Keys key) => Engine.Input.PressKey(key);
+    public void PressKey(Keys key)
+    {
+        Engine.Input.PressKey(key);
+        Recording?.PressKey(key);
+    }
 }

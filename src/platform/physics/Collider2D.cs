@@ -43,7 +43,7 @@ public abstract class Collider2D : NodePart
     /// <summary>Re-applies the shape after a size field changed at run time.</summary>
     protected void ShapeChanged()
     {
-        if (Handle != null && Engine.HasCurrent) Engine.Current.Physics.Reshape(this);
+        if (Handle != null) FixtureBuilder.Reshape(this);
     }
 
     protected internal override void Attach(Engine engine) => engine.Physics.AttachCollider(this);

@@ -43,7 +43,7 @@ public abstract class NodeScript : NodePart
     /// <summary>Whether the script has had its onBegin.</summary>
     public bool HasBegun => begun;
 
-    // ---- Services for scripts: the current engine's, reached without ceremony ----
+    // ---- Services for scripts: the running engine's, the same for a script on a node and for one made with new on none ----
 
     protected static Engine Engine => Engine.Current;
     protected static GameTime Time => Engine.Current.Time;

@@ -22,6 +22,9 @@ public sealed class SceneNode
     public IReadOnlyList<NodePart> Parts => parts;
     public NodeState State { get; internal set; } = NodeState.Detached;
 
+    /// <summary>The engine whose scene the node is in; set when it joins, cleared when it is gone.</summary>
+    internal Engine? Engine { get; set; }
+
     /// <summary>Order in which live nodes were created; ties between equal things are broken by it.</summary>
     public long CreationIndex { get; internal set; }
 
@@ -51,7 +54,7 @@ public sealed class SceneNode
         if (activeSelf == active) return;
         bool wasActive = IsActive;
         activeSelf = active;
-        if (State == NodeState.Live && !wasActive && IsActive) Engine.Current.NodeBecameActive(this);
+        if (State == NodeState.Live && !wasActive && IsActive) Engine!.NodeBecameActive(this);
     }
 
     // ---- Hierarchy ----
@@ -100,7 +103,7 @@ public sealed class SceneNode
         if (part.Node != null && part.Node != this) throw new InvalidOperationException("a part belongs to one node");
         part.Node = this;
         parts.Add(part);
-        if (State == NodeState.Live) Engine.Current.PartAdded(part);
+        if (State == NodeState.Live) Engine!.PartAdded(part);
         return part;
     }
 

@@ -1,6 +1,7 @@
 using FontStashSharp;
 using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
+using Microsoft.Xna.Framework;
 
 namespace Volley.Platform;
 
@@ -17,6 +18,8 @@ public static class GameFont
     private static IFontSource? source;
     private static bool tried;
     private static readonly Dictionary<int, DynamicSpriteFont> bySize = new();
+    private static readonly Dictionary<long, GlyphMetrics> metrics = new();
+    private static float emRatio;
 
     /// <summary>The font system, or null when the font could not be loaded.</summary>
     public static FontSystem? System
@@ -58,6 +61,45 @@ public static class GameFont
         // FontStashSharp draws a missing glyph as a blank, so ask the font file itself.
         if (System == null || source == null) return false;
         return source.GetGlyphId(codepoint) is int id && id != 0;
+    }
+
+    /// <summary>
+    /// FontStashSharp sizes a font by its line height, while a UI font size is an em: the line height per em,
+    /// measured once on a full-width character (whose advance is one em).
+    /// </summary>
+    public static float LineHeightPerEm
+    {
+        get
+        {
+            if (emRatio > 0f) return emRatio;
+            var probe = At(1000);
+            if (probe == null) return 1.45f;
+            var glyphs = probe.GetGlyphs("一", Vector2.Zero, Vector2.Zero, null, 0f, 0f);
+            emRatio = glyphs.Count > 0 && glyphs[0].XAdvance > 0 ? 1000f / glyphs[0].XAdvance : 1.45f;
+            return emRatio;
+        }
+    }
+
+    /// <summary>
+    /// A character measured at a pixel size, cached, so that laying out a text again allocates nothing.
+    /// Measured through FontStashSharp, which reports a blank as a dot on the baseline: a blank keeps where the
+    /// baseline is (its y) but no box, and so does a character the font lacks (drawn as a blank).
+    /// </summary>
+    public static GlyphMetrics Measure(int pixelSize, int codepoint)
+    {
+        long key = ((long)pixelSize << 32) | (uint)codepoint;
+        if (metrics.TryGetValue(key, out var m)) return m;
+        var font = At(pixelSize);
+        if (font == null) return default;
+        var glyphs = font.GetGlyphs(char.ConvertFromUtf32(codepoint), Vector2.Zero, Vector2.Zero, null, 0f, 0f);
+        if (glyphs.Count > 0)
+        {
+            var g = glyphs[0];
+            bool ink = codepoint != ' ' && HasGlyph(codepoint);
+            m = new GlyphMetrics(g.XAdvance, g.Bounds.X, g.Bounds.Y, ink ? g.Bounds.Width : 0, ink ? g.Bounds.Height : 0);
+        }
+        metrics[key] = m;
+        return m;
     }
 
     /// <summary>The default rasterizer, keeping hold of the face it loads so that glyphs can be looked up.</summary>

@@ -37,4 +37,30 @@ public sealed class GameTime
     public long StepCount { get; internal set; }
 
     internal float StepAccumulator;
+
+    /// <summary>Counts a frame of the given real duration and moves both clocks on.</summary>
+    internal void BeginFrame(float realDelta)
+    {
+        if (realDelta < 0f) realDelta = 0f;
+        FrameCount++;
+        UnscaledDeltaTime = realDelta;
+        RealSeconds += realDelta;
+        DeltaTime = realDelta * TimeScale;
+        GameSeconds += DeltaTime;
+    }
+
+    /// <summary>Adds the frame's scaled delta to the accumulator and takes out the whole fixed steps now due.</summary>
+    internal int TakeDueSteps()
+    {
+        StepAccumulator += DeltaTime;
+        int steps = 0;
+        while (StepAccumulator >= FixedStep - 1e-6f && steps < MaxStepsPerFrame)
+        {
+            StepAccumulator -= FixedStep;
+            steps++;
+        }
+        // Drop a backlog rather than spiral: a slow frame must not make the next one slower.
+        if (steps == MaxStepsPerFrame && StepAccumulator > FixedStep) StepAccumulator = FixedStep;
+        return steps;
+    }
 }

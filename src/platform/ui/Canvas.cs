@@ -22,12 +22,12 @@ public sealed class Canvas : NodePart
 
     protected internal override void Attach(Engine engine)
     {
-        if (engine.Ui is not UiSystem ui) engine.Ui = ui = new UiSystem();
+        var ui = engine.Ui ??= new UiSystem();
         ui.AddCanvas(this);
     }
 
     protected internal override void Detach(Engine engine)
     {
-        (engine.Ui as UiSystem)?.RemoveCanvas(this);
+        engine.Ui?.RemoveCanvas(this);
     }
 }

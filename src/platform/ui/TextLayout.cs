@@ -1,45 +1,20 @@
-using FontStashSharp;
-using Microsoft.Xna.Framework;
-
 namespace Volley.Platform;
 
 /// <summary>
 /// Lays out a displayed text with the shipped font, the same way headless and in the window (FontStashSharp
-/// measures without a graphics device).
-///
-/// How characters map to quads, which a widget that finds characters by their vertices relies on:
-/// <list type="bullet">
-/// <item>The text is read one 16-bit unit at a time, in order. With rich text on, a well-formed colour tag
-/// (<c>&lt;color=#RRGGBB&gt;</c>, <c>&lt;color=#RRGGBBAA&gt;</c>, also <c>#RGB</c> and <c>#RGBA</c>, and
-/// <c>&lt;/color&gt;</c> closing an open one) yields nothing; a malformed or unmatched tag is ordinary text.</item>
-/// <item>A blank (code 32 only) yields no quad; it moves the pen.</item>
-/// <item>Every other unit yields exactly one quad, in reading order: a letter its ink box; a line break
-/// (code 10), a tab, any other control character, a character the font lacks, and the second unit of a
-/// surrogate pair a quad of zero size at the pen on the baseline.</item>
-/// <item>Quad corners come in the order top-left, top-right, bottom-right, bottom-left, so vertex i of
-/// <see cref="Vertex"/> is corner i mod 4 of quad i / 4.</item>
-/// <item>Lines dropped because they do not fit (vertical overflow off) yield no quads; quads are never
-/// dropped for running past the right edge.</item>
-/// </list>
-/// From one line to the next, the first vertex of the new line (its first character's top-left) lies both
-/// left of and below the last vertex of the line before (its last character's bottom-left, or a break's
-/// baseline point) unless that line is empty or its last ink touches the line box's bottom edge.
+/// measures without a graphics device): characters into lines, wrapped and aligned in the rectangle, one
+/// <see cref="TextQuad"/> per character as that type's contract says. Tags are read by
+/// <see cref="ColourTagReader"/>, characters measured by <see cref="GameFont.Measure"/>.
 /// All positions are in canvas units relative to the rectangle's pivot, y up.
 /// </summary>
 public sealed class TextLayout
 {
-    private struct Metrics
-    {
-        public float Advance;
-        public int X, Y, W, H;
-    }
-
     private struct Item
     {
         public int Index;
         public char C;
         public Rgba Color;
-        public Metrics M;
+        public GlyphMetrics M;
         public float X;
         public int Line;
     }
@@ -50,13 +25,11 @@ public sealed class TextLayout
         public float Width;
     }
 
-    private static readonly Dictionary<long, Metrics> metricsCache = new();
-    private static float emRatio;
     private static TextLayout? scratch;
 
     private readonly List<TextQuad> quads = new();
     private readonly List<TextLine> lines = new();
-    private readonly List<Rgba> colourStack = new();
+    private readonly ColourTagReader tags = new();
     private readonly List<LineSpan> spans = new();
     private Item[] items = new Item[64];
     private int itemCount;
@@ -84,19 +57,8 @@ public sealed class TextLayout
     /// <summary>The text that was laid out.</summary>
     public string Text { get; private set; } = "";
 
-    /// <summary>FontStashSharp sizes a font by its line height; a UI font size is an em. This is line height per em.</summary>
-    public static float EmRatio
-    {
-        get
-        {
-            if (emRatio > 0f) return emRatio;
-            var probe = GameFont.At(1000);
-            if (probe == null) return 1.45f;
-            var glyphs = probe.GetGlyphs("一", Vector2.Zero, Vector2.Zero, null, 0f, 0f);
-            emRatio = glyphs.Count > 0 && glyphs[0].XAdvance > 0 ? 1000f / glyphs[0].XAdvance : 1.45f;
-            return emRatio;
-        }
-    }
+    /// <summary>Line height per em of the shipped font (see <see cref="GameFont.LineHeightPerEm"/>).</summary>
+    public static float EmRatio => GameFont.LineHeightPerEm;
 
     /// <summary>The FontStashSharp size for an em size in canvas units at a scale.</summary>
     public static int FontPixelSizeFor(float fontSize, float pixelsPerUnit) =>
@@ -138,7 +100,7 @@ public sealed class TextLayout
         FontPixelSize = font == null ? 0 : size;
         if (font == null || Text.Length == 0) return;
 
-        Read(Text, font, size, s);
+        Read(Text, size, s);
 
         // Lines, in pixels from the line's left.
         float limit = s.Wrap && s.Extents.x > 0f ? s.Extents.x * ppu : float.PositiveInfinity;
@@ -157,7 +119,7 @@ public sealed class TextLayout
         float rectW = s.Extents.x * ppu, rectH = s.Extents.y * ppu;
         int col = (int)s.Alignment % 3, row = (int)s.Alignment / 3;
         float blockTop = MathF.Round((rectH - keep * lineHeight) * row * 0.5f);
-        float baseline = Metric(font, size, ' ').Y;
+        float baseline = GameFont.Measure(size, ' ').Y;
         float w = s.Extents.x, h = s.Extents.y;
         float ox = -s.Pivot.x * w, oy = h - s.Pivot.y * h; // pixel (0,0) of the rectangle's top-left, in local units
 
@@ -173,7 +135,7 @@ public sealed class TextLayout
                 if (it.C == ' ') continue;
                 float penX = left + it.X;
                 float x0, y0, x1, y1;
-                if (it.M.W == 0 || it.M.H == 0)
+                if (!it.M.HasInk)
                 {
                     x0 = x1 = penX;
                     y0 = y1 = top + baseline;
@@ -181,7 +143,7 @@ public sealed class TextLayout
                 else
                 {
                     x0 = penX + it.M.X; y0 = top + it.M.Y;
-                    x1 = x0 + it.M.W; y1 = y0 + it.M.H;
+                    x1 = x0 + it.M.Width; y1 = y0 + it.M.Height;
                 }
                 quads.Add(new TextQuad
                 {
@@ -204,41 +166,26 @@ public sealed class TextLayout
     }
 
     /// <summary>Turns the text into characters with colours and metrics, leaving out the tags.</summary>
-    private void Read(string text, DynamicSpriteFont font, int size, in TextSettings s)
+    private void Read(string text, int size, in TextSettings s)
     {
-        colourStack.Clear();
-        Rgba colour = s.Color;
+        tags.Reset(s.Color);
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
             if (s.RichText && c == '<')
             {
-                int end = TryTag(text, i, out bool closing, out Rgba tagColour);
-                if (end > 0 && (!closing || colourStack.Count > 0))
-                {
-                    if (closing)
-                    {
-                        colour = colourStack[^1];
-                        colourStack.RemoveAt(colourStack.Count - 1);
-                    }
-                    else
-                    {
-                        colourStack.Add(colour);
-                        colour = tagColour;
-                    }
-                    i = end - 1;
-                    continue;
-                }
+                int past = tags.ReadTag(text, i);
+                if (past > i) { i = past - 1; continue; }
             }
             if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
-            Metrics m;
+            GlyphMetrics m;
             if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-                m = Metric(font, size, char.ConvertToUtf32(c, text[i + 1]));
+                m = GameFont.Measure(size, char.ConvertToUtf32(c, text[i + 1]));
             else if (char.IsSurrogate(c) || char.IsControl(c))
                 m = default;
             else
-                m = Metric(font, size, c);
-            items[itemCount++] = new Item { Index = i, C = c, Color = colour, M = m };
+                m = GameFont.Measure(size, c);
+            items[itemCount++] = new Item { Index = i, C = c, Color = tags.Colour, M = m };
         }
     }
 
@@ -294,69 +241,4 @@ public sealed class TextLayout
     }
 
     private static bool IsWide(char c) => c >= '\u2E80' && !char.IsSurrogate(c);
-
-    private static Metrics Metric(DynamicSpriteFont font, int size, int codepoint)
-    {
-        long key = ((long)size << 32) | (uint)codepoint;
-        if (metricsCache.TryGetValue(key, out var m)) return m;
-        var glyphs = font.GetGlyphs(char.ConvertFromUtf32(codepoint), Vector2.Zero, Vector2.Zero, null, 0f, 0f);
-        if (glyphs.Count > 0)
-        {
-            var g = glyphs[0];
-            m = new Metrics { Advance = g.XAdvance, X = g.Bounds.X, Y = g.Bounds.Y, W = g.Bounds.Width, H = g.Bounds.Height };
-            // a blank is measured as a dot on the baseline; keep where the baseline is, not a box
-            if (codepoint == ' ') m.W = m.H = 0;
-            if (codepoint != ' ' && !GameFont.HasGlyph(codepoint)) m.W = m.H = 0;
-        }
-        metricsCache[key] = m;
-        return m;
-    }
-
-    /// <summary>
-    /// Reads a colour tag at <paramref name="at"/>; returns the index just past it, or 0 when there is none.
-    /// </summary>
-    private static int TryTag(string text, int at, out bool closing, out Rgba colour)
-    {
-        closing = false;
-        colour = default;
-        var rest = text.AsSpan(at);
-        if (rest.StartsWith("</color>", StringComparison.Ordinal))
-        {
-            closing = true;
-            return at + 8;
-        }
-        if (!rest.StartsWith("<color=#", StringComparison.Ordinal)) return 0;
-        int close = rest.IndexOf('>');
-        if (close < 0) return 0;
-        return TryParseHex(rest.Slice(8, close - 8), out colour) ? at + close + 1 : 0;
-    }
-
-    /// <summary>Hexadecimal colour digits in RGB, RGBA, RRGGBB or RRGGBBAA form (without the "#").</summary>
-    public static bool TryParseHex(ReadOnlySpan<char> hex, out Rgba colour)
-    {
-        colour = default;
-        int n = hex.Length;
-        if (n != 3 && n != 4 && n != 6 && n != 8) return false;
-        Span<int> ch = stackalloc int[4];
-        ch[3] = 255;
-        bool single = n <= 4;
-        int count = single ? n : n / 2;
-        for (int k = 0; k < count; k++)
-        {
-            int hi = Hex(hex[single ? k : 2 * k]);
-            int lo = single ? hi : Hex(hex[2 * k + 1]);
-            if (hi < 0 || lo < 0) return false;
-            ch[k] = hi * 16 + lo;
-        }
-        colour = Rgba.FromBytes(ch[0], ch[1], ch[2], ch[3]);
-        return true;
-    }
-
-    private static int Hex(char c) => c switch
-    {
-        >= '0' and <= '9' => c - '0',
-        >= 'a' and <= 'f' => c - 'a' + 10,
-        >= 'A' and <= 'F' => c - 'A' + 10,
-        _ => -1,
-    };
 }

@@ -15,6 +15,8 @@ public struct UiBox
     public readonly float Height => Size.y * Scale.y;
 
     /// <summary>Whether a screen point is inside (left and bottom edges in, right and top out).</summary>
+    public readonly Vec2 Centre => new(Origin.x + Width * 0.5f, Origin.y + Height * 0.5f);
+
     public readonly bool Contains(Vec2 screen) =>
         screen.x >= Origin.x && screen.x < Origin.x + Width && screen.y >= Origin.y && screen.y < Origin.y + Height;
 

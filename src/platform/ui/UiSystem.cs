@@ -18,7 +18,7 @@ namespace Volley.Platform;
 /// </list>
 /// Hooks run only on live, active nodes.
 /// </summary>
-public sealed class UiSystem : IUiSystem
+public sealed class UiSystem
 {
     private struct Drawn
     {
@@ -42,7 +42,7 @@ public sealed class UiSystem : IUiSystem
     private UiSlider? draggedSlider;
 
     /// <summary>The UI system of the engine, if it has one.</summary>
-    public static UiSystem? Of(Engine engine) => engine.Ui as UiSystem;
+    public static UiSystem? Of(Engine engine) => engine.Ui;
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -237,20 +237,21 @@ public sealed class UiSystem : IUiSystem
 
     private enum Hook { Enter, Exit, Press, Release, Tap }
 
-    private static void Send(SceneNode node, Hook hook, PointerEvent ev)
+    private static void Send(SceneNode node, Hook hook, PointerEvent ev) => HookDispatch.ToNode(node, new PointerHook(hook, ev));
+
+    private readonly struct PointerHook(Hook hook, PointerEvent ev) : IScriptHook
     {
-        var parts = node.Parts;
-        for (int i = 0; i < parts.Count; i++)
+        public bool Holds => true;
+
+        public void Call(NodeScript script)
         {
-            if (!node.IsLive || !node.IsActive) return;
-            if (parts[i] is not NodeScript s) continue;
             switch (hook)
             {
-                case Hook.Enter: s.onHoverEnter(ev); break;
-                case Hook.Exit: s.onHoverExit(ev); break;
-                case Hook.Press: s.onPress(ev); break;
-                case Hook.Release: s.onRelease(ev); break;
-                case Hook.Tap: s.onTap(ev); break;
+                case Hook.Enter: script.onHoverEnter(ev); break;
+                case Hook.Exit: script.onHoverExit(ev); break;
+                case Hook.Press: script.onPress(ev); break;
+                case Hook.Release: script.onRelease(ev); break;
+                case Hook.Tap: script.onTap(ev); break;
             }
         }
     }

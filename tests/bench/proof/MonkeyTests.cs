@@ -1,3 +1,4 @@
+using Volley.Game;
 using Volley.Bench;
 using Volley.Game.Scenes;
 using Volley.Platform;
@@ -13,7 +14,7 @@ public class MonkeyTests
     [MemberData(nameof(SceneNames))]
     public void EveryScenesSurvivesRandomInput(string scene)
     {
-        var report = new Monkey(GameScenes.Create(), RunStateCheck.FindNonFinite, GameState.Reset).Run(scene, seed: 5, events: 3_000);
+        var report = new Monkey(GameScenes.Create(), RunStateCheck.FindNonFinite, ClassDefaults.Reset).Run(scene, seed: 5, events: 3_000);
 
         Assert.Null(report.Failure);
         Assert.Equal(3_000, report.Events);
@@ -67,7 +68,7 @@ public class MonkeyTests
         }
         finally
         {
-            GameState.Reset();
+            ClassDefaults.Reset();
         }
         Assert.Null(RunStateCheck.FindNonFinite());
     }

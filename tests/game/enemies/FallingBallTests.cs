@@ -48,16 +48,16 @@ public class FallingBallTests
     public void A_ball_within_reach_of_the_turret_stands_still_but_still_rescales()
     {
         var run = new RunWorld(spawning: false);
-        // A wide reach (3 units), so that the ball can stop outside the turret's trigger area.
-        var node = run.AddBall(GameMainScene.TurretPosition + new Vec2(2.6f, 1f), health: 60);
+        // A wide reach (over 3 units), so that the ball can stop outside the turret's trigger area.
+        var node = run.AddBall(GameMainScene.TurretPosition + new Vec2(2.9f, 1f), health: 15);
         var ball = node.Get<FallingBall_>()!;
-        ball.radius = 9f;
+        ball.radius = 10f;
         run.Host.Step();
         var at = node.Position;
-        ball.health = 70;
+        ball.health = 20;
         run.Host.Step(30);
         Assert.Equal(at, node.Position);
-        Assert.Equal(0.7f, node.LocalScale.x, 4);
+        Assert.Equal(0.2f, node.LocalScale.x, 4);
     }
 
     [Fact]

@@ -28,7 +28,9 @@ public class DesktopWindowTests
         if (left > 4) Assert.True(frame.Share(0, 0, left - 2, frame.Height, Black) > 0.99, "black bar on the left");
         if (left > 4) Assert.True(frame.Share(frame.Width - left + 2, 0, frame.Width, frame.Height, Black) > 0.99, "black bar on the right");
         if (top > 4) Assert.True(frame.Share(0, 0, frame.Width, top - 2, Black) > 0.99, "black bar at the top");
-        Assert.True(frame.Share(left + 4, top + 4, left + pictureWidth - 4, top + pictureHeight / 3, Night) > 0.95, "the night field fills the picture");
+        // The middle of the field, clear of the HUD along the edges; a falling ball may cross it.
+        Assert.True(frame.Share(left + pictureWidth * 3 / 10, top + pictureHeight * 15 / 100, left + pictureWidth * 7 / 10, top + pictureHeight * 45 / 100, Night) > 0.8,
+            "the night field fills the picture");
         float pixelsPerUnit = pictureHeight / (2f * GameMainScene.CameraHalfHeight);
         int turretY = top + (int)(pictureHeight / 2f - GameMainScene.TurretPosition.y * pixelsPerUnit);
         Assert.True(Bright(frame.At(frame.Width / 2, turretY)), $"the turret at the bottom centre ({frame.Width / 2}, {turretY})");

@@ -39,14 +39,17 @@ public static class GameWindow
         return start;
     }
 
-    /// <summary>Runs the program until it captures the given frame and quits; returns the picture.</summary>
-    public static Picture CaptureFrame(WindowDisplay display, string arguments, int frame)
+    /// <summary>
+    /// Runs the program until it captures the given frame and quits; returns the picture. The data folder
+    /// is a fresh one unless the test brings its own (a save file prepared in it).
+    /// </summary>
+    public static Picture CaptureFrame(WindowDisplay display, string arguments, int frame, string? dataDir = null)
     {
         string folder = Directory.CreateTempSubdirectory("volley-window-").FullName;
         try
         {
             string png = Path.Combine(folder, "capture.png");
-            var run = Run(display, $"{arguments} --capture \"{png}\" --capture-frame {frame}", folder, TimeSpan.FromSeconds(90));
+            var run = Run(display, $"{arguments} --capture \"{png}\" --capture-frame {frame}", dataDir ?? folder, TimeSpan.FromSeconds(90));
             Assert.True(run.ExitCode == 0, $"the program exited with {run.ExitCode}:\n{run.Output}{run.Errors}");
             Assert.True(File.Exists(png), $"the program wrote no capture:\n{run.Output}{run.Errors}");
             return Picture.Read(png);

@@ -62,7 +62,7 @@ public class WindowSmokeTests
         Assert.True(Bright(frame.At(270, turretY)), "the turret at the bottom");
         // Its glow: warm light around it that fades into the night.
         Assert.True(frame.Share(170, turretY - 100, 370, turretY + 100, c => !IsNight(c) && !Bright(c) && c.r > c.b) > 0.1, "the turret's glow");
-        Assert.True(frame.Share(0, 0, 540, 400, IsNight) > 0.95, "the empty night above");
+        Assert.True(frame.Share(110, 100, 540, 400, IsNight) > 0.95, "the empty night above, below the HUD's top band");
     }
 
     [SkippableFact]

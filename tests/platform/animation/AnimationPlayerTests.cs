@@ -11,60 +11,60 @@ public class AnimationPlayerTests
     private static readonly AnimationClip Spin = new AnimationClip("Spin", 2f)
         .Rotation("", (0f, 0f), (2f, 360f));
 
-    private static (HeadlessHost host, AnimationPlayer player, SceneNode node) Start()
+    private static (TestScene test, AnimationPlayer player, SceneNode node) Start()
     {
         AnimationPlayer player = null!;
         SceneNode node = null!;
-        var host = SceneHarness.Start(s =>
+        var test = new TestScene().Start(s =>
         {
             node = s.Add("Animated");
             player = node.AddPart(new AnimationPlayer().Add(Rise).Add(Spin));
         }, frameDelta: 0.1f);
-        return (host, player, node);
+        return (test, player, node);
     }
 
     [Fact]
     public void A_clip_plays_holds_its_last_frame_and_goes_on_when_played_again()
     {
-        var (host, player, node) = Start();
+        var (test, player, node) = Start();
 
         player.Play("Rise");
         Assert.Equal(0f, node.LocalPosition.y);
-        host.Step(5);
+        test.Step(5);
         Assert.Equal(1f, node.LocalPosition.y, 3);
 
         // Asking again while it plays (as a script does every frame) does not restart it.
         player.Play("Rise");
         Assert.True(player.IsPlaying("Rise"));
         Assert.Equal(1f, node.LocalPosition.y, 3);
-        host.Step(3);
+        test.Step(3);
         player.Play("Rise");
-        host.Step(4);
+        test.Step(4);
         Assert.Equal(2f, node.LocalPosition.y, 3);
         Assert.False(player.IsPlaying("Rise"));
 
         // Ended: it holds the last frame.
-        host.Step(5);
+        test.Step(5);
         Assert.Equal(2f, node.LocalPosition.y, 3);
 
         // Playing an ended clip starts it again.
         player.Play("Rise");
         Assert.True(player.IsPlaying("Rise"));
         Assert.Equal(0f, node.LocalPosition.y, 3);
-        host.Step(2);
+        test.Step(2);
         Assert.Equal(0.4f, node.LocalPosition.y, 3);
     }
 
     [Fact]
     public void Another_clip_replaces_the_current_one_and_an_unknown_name_changes_nothing()
     {
-        var (host, player, node) = Start();
+        var (test, player, node) = Start();
         player.Play("Rise");
-        host.Step(3);
+        test.Step(3);
         player.Play("Spin");
         Assert.False(player.IsPlaying("Rise"));
         Assert.True(player.IsPlaying("Spin"));
-        host.Step(5);
+        test.Step(5);
         Assert.Equal(90f, node.LocalRotationZ, 2);
         Assert.Equal(0.6f, node.LocalPosition.y, 3);
 
@@ -72,7 +72,7 @@ public class AnimationPlayerTests
         string missing = "NoSuchClip" + Guid.NewGuid().ToString("N");
         player.Play(missing);
         player.Play(missing);
-        host.Step();
+        test.Step();
         Assert.True(player.IsPlaying("Spin"));
         Assert.Equal(108f, node.LocalRotationZ, 2);
         Assert.Equal(1, log.Count(missing));
@@ -81,15 +81,15 @@ public class AnimationPlayerTests
     [Fact]
     public void Clips_advance_in_game_time()
     {
-        var (host, player, node) = Start();
+        var (test, player, node) = Start();
         player.Play("Rise");
-        host.Step(2);
-        host.Engine.Time.TimeScale = 0f;
-        host.Step(10);
+        test.Step(2);
+        test.Engine.Time.TimeScale = 0f;
+        test.Step(10);
         Assert.Equal(0.4f, node.LocalPosition.y, 3);
         Assert.True(player.IsPlaying("Rise"));
-        host.Engine.Time.TimeScale = 0.5f;
-        host.Step(2);
+        test.Engine.Time.TimeScale = 0.5f;
+        test.Step(2);
         Assert.Equal(0.6f, node.LocalPosition.y, 3);
     }
 
@@ -105,7 +105,7 @@ public class AnimationPlayerTests
             .Active("Panel", (0f, false), (0.25f, true));
         AnimationPlayer player = null!;
         SceneNode body = null!, label = null!, panel = null!;
-        var host = SceneHarness.Start(s =>
+        var test = new TestScene().Start(s =>
         {
             var root = s.Add("Root");
             player = root.AddPart(new AnimationPlayer().Add(clip));
@@ -119,7 +119,7 @@ public class AnimationPlayerTests
 
         player.Play("All");
         Assert.False(panel.ActiveSelf);
-        host.Step(5);
+        test.Step(5);
 
         Assert.Equal(new Vec3(2, 1.5f, 1), Round(body.LocalScale));
         var c = body.Get<Sprite>()!.Color;
@@ -129,7 +129,7 @@ public class AnimationPlayerTests
         Assert.True(label.ActiveSelf);
         Assert.True(panel.ActiveSelf);
 
-        host.Step(3);
+        test.Step(3);
         Assert.False(label.ActiveSelf);
     }
 
@@ -138,12 +138,12 @@ public class AnimationPlayerTests
     {
         var template = new SceneNode("Text");
         template.AddPart(new AnimationPlayer().Add(Rise));
-        var host = SceneHarness.Start(_ => { }, frameDelta: 0.1f);
-        var a = host.Engine.Create(template, new Vec3(5, 5, 0), Quat.Identity);
-        var b = host.Engine.Create(template, new Vec3(5, 5, 0), Quat.Identity);
+        var test = new TestScene().Start(_ => { }, frameDelta: 0.1f);
+        var a = test.Engine.Create(template, new Vec3(5, 5, 0), Quat.Identity);
+        var b = test.Engine.Create(template, new Vec3(5, 5, 0), Quat.Identity);
 
         a.Get<AnimationPlayer>()!.Play("Rise");
-        host.Step(5);
+        test.Step(5);
 
         Assert.Equal(1f, a.LocalPosition.y, 3);
         Assert.Equal(5f, b.LocalPosition.y);

@@ -8,7 +8,7 @@ public class AudioSourceTests
     {
         SoundLibrary.ResetForTests();
         AudioSource source = null!;
-        SceneHarness.Start(s => source = s.Add("Speaker").AddPart(new AudioSource()));
+        new TestScene().Start(s => source = s.Add("Speaker").AddPart(new AudioSource()));
         return source;
     }
 

@@ -10,10 +10,10 @@ public class MaterialTests
         var template = new SceneNode("Ball");
         var sprite = template.AddPart(new Sprite());
         sprite.Material.SetColor(Material.EmissionColor, new Rgba(2, 0, 0, 1));
-        var host = SceneHarness.Start(s => s.Add("Camera").AddPart(new Camera2D()));
+        var test = new TestScene().Start(s => s.Add("Camera").AddPart(new Camera2D()));
 
-        var a = host.Engine.Create(template).Get<Sprite>()!;
-        var b = host.Engine.Create(template).Get<Sprite>()!;
+        var a = test.Engine.Create(template).Get<Sprite>()!;
+        var b = test.Engine.Create(template).Get<Sprite>()!;
         a.Material.SetColor(Material.EmissionColor, new Rgba(0, 1, 0, 1));
 
         Assert.Equal(new Rgba(2, 0, 0, 1), sprite.Material.GetColor(Material.EmissionColor));
@@ -22,7 +22,7 @@ public class MaterialTests
 
         // A copy made after the template changed starts from the template's current colour.
         sprite.Material.SetColor(Material.EmissionColor, new Rgba(0, 0, 3, 1));
-        var c = host.Engine.Create(template).Get<Sprite>()!;
+        var c = test.Engine.Create(template).Get<Sprite>()!;
         Assert.Equal(new Rgba(0, 0, 3, 1), c.Material.GetColor(Material.EmissionColor));
         Assert.Equal(new Rgba(2, 0, 0, 1), b.Material.GetColor(Material.EmissionColor));
     }

@@ -15,10 +15,10 @@ internal sealed class RecordingRenderer : IFrameRenderer
         foreach (var (d, _) in live) d.Draw(Canvas);
     }
 
-    public static RecordingRenderer AttachTo(HeadlessHost host)
+    public static RecordingRenderer AttachTo(TestScene test)
     {
         var r = new RecordingRenderer();
-        host.Engine.Renderer = r;
+        test.Engine.Renderer = r;
         return r;
     }
 }

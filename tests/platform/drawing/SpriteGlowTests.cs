@@ -10,9 +10,9 @@ public class SpriteGlowTests
         var node = new SceneNode("Glowing") { LocalPosition = new Vec3(3, -2, 0), LocalRotationZ = 30f, LocalScale = new Vec3(0.5f, 0.5f, 1f) };
         var sprite = node.AddPart(new Sprite { Picture = Picture.Disc, Size = new Vec2(2, 1), Color = new Rgba(1, 1, 1, spriteAlpha) });
         if (emission is { } e) sprite.Material.SetColor(Material.EmissionColor, e);
-        var host = SceneHarness.Start(s => s.Add(node));
-        var recorder = RecordingRenderer.AttachTo(host);
-        host.Step();
+        var test = new TestScene().Start(s => s.Add(node));
+        var recorder = RecordingRenderer.AttachTo(test);
+        test.Step();
         return recorder.Canvas;
     }
 

@@ -9,14 +9,14 @@ public class TextMeshTests
     {
         var template = new SceneNode("DamageText") { LocalScale = new Vec3(0.6f, 0.6f, 0f) };
         var mesh = template.AddPart(new TextMesh { Text = "12", CharacterSize = 0.5f, Color = new Rgba(1, 0.5f, 0, 1) });
-        var host = SceneHarness.Start(s => s.Add("Camera").AddPart(new Camera2D()));
-        var recorder = RecordingRenderer.AttachTo(host);
+        var test = new TestScene().Start(s => s.Add("Camera").AddPart(new Camera2D()));
+        var recorder = RecordingRenderer.AttachTo(test);
 
         // The template is written, then copied: the copy shows what the template held.
         mesh.Text = "碰!";
         template.LocalScale = new Vec3(1f, 1f, 0f);
-        host.Engine.Create(template, new Vec3(1, 2.25f, 0), Quat.Identity);
-        host.Step();
+        test.Engine.Create(template, new Vec3(1, 2.25f, 0), Quat.Identity);
+        test.Step();
 
         var text = Assert.Single(recorder.Canvas.Texts);
         Assert.Equal("碰!", text.Text);
@@ -28,13 +28,13 @@ public class TextMeshTests
     [Fact]
     public void Invisible_text_draws_nothing()
     {
-        var host = SceneHarness.Start(s =>
+        var test = new TestScene().Start(s =>
         {
             s.Add("Clear").AddPart(new TextMesh { Text = "5", Color = Rgba.Clear });
             s.Add("Empty").AddPart(new TextMesh { Text = "" });
         });
-        var recorder = RecordingRenderer.AttachTo(host);
-        host.Step();
+        var recorder = RecordingRenderer.AttachTo(test);
+        test.Step();
         Assert.Empty(recorder.Canvas.Texts);
     }
 }

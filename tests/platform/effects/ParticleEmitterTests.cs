@@ -4,23 +4,23 @@ namespace Volley.Platform.Tests;
 
 public class ParticleEmitterTests
 {
-    private static (HeadlessHost host, ParticleEmitter emitter, RecordingRenderer recorder) Start(ParticleEmitter emitter, int seed = 5)
+    private static (TestScene test, ParticleEmitter emitter, RecordingRenderer recorder) Start(ParticleEmitter emitter, int seed = 5)
     {
-        var host = SceneHarness.Start(s => s.Add("Effect").AddPart(emitter), seed, frameDelta: 0.1f);
-        return (host, emitter, RecordingRenderer.AttachTo(host));
+        var test = new TestScene().Start(s => s.Add("Effect").AddPart(emitter), seed, frameDelta: 0.1f);
+        return (test, emitter, RecordingRenderer.AttachTo(test));
     }
 
     [Fact]
     public void A_burst_is_emitted_on_creation_and_dies_after_its_lifetime()
     {
-        var (host, emitter, recorder) = Start(new ParticleEmitter
+        var (test, emitter, recorder) = Start(new ParticleEmitter
         {
             Burst = 12, Duration = 0.2f, LifetimeMin = 0.45f, LifetimeMax = 0.45f, StartSize = 0.4f, EndSize = 0f,
             StartColor = new Rgba(1, 1, 0, 1), EndColor = new Rgba(1, 0, 0, 0),
         });
         Assert.Equal(12, emitter.ParticleCount);
 
-        host.Step();
+        test.Step();
         Assert.Equal(12, recorder.Canvas.Pictures.Count);
         Assert.All(recorder.Canvas.Pictures, p => Assert.True(p.Additive));
         var first = recorder.Canvas.Pictures[0];
@@ -29,14 +29,14 @@ public class ParticleEmitterTests
         Assert.Equal(1f - 0.1f / 0.45f, first.Tint.g, 3);
 
         // Paused, nothing ages.
-        host.Engine.Time.TimeScale = 0f;
-        host.Step(10);
+        test.Engine.Time.TimeScale = 0f;
+        test.Step(10);
         Assert.Equal(12, emitter.ParticleCount);
-        host.Engine.Time.TimeScale = 1f;
+        test.Engine.Time.TimeScale = 1f;
 
-        host.Step(3);
+        test.Step(3);
         Assert.Equal(12, emitter.ParticleCount);
-        host.Step();
+        test.Step();
         Assert.Equal(0, emitter.ParticleCount);
         Assert.False(emitter.IsAlive);
         Assert.Empty(recorder.Canvas.Pictures);
@@ -48,10 +48,10 @@ public class ParticleEmitterTests
     [Fact]
     public void A_rate_emits_over_the_duration_and_a_loop_bursts_again()
     {
-        var (host, emitter, _) = Start(new ParticleEmitter { Burst = 0, Rate = 20f, Duration = 1f, LifetimeMin = 10f, LifetimeMax = 10f });
-        host.Step(10);
+        var (test, emitter, _) = Start(new ParticleEmitter { Burst = 0, Rate = 20f, Duration = 1f, LifetimeMin = 10f, LifetimeMax = 10f });
+        test.Step(10);
         Assert.Equal(20, emitter.ParticleCount);
-        host.Step(5);
+        test.Step(5);
         Assert.Equal(20, emitter.ParticleCount);
         Assert.False(emitter.IsEmitting);
 
@@ -64,10 +64,10 @@ public class ParticleEmitterTests
     [Fact]
     public void More_than_the_capacity_is_not_emitted()
     {
-        var (host, emitter, _) = Start(new ParticleEmitter { Burst = 100, MaxParticles = 16, LifetimeMin = 1f, LifetimeMax = 1f });
+        var (test, emitter, _) = Start(new ParticleEmitter { Burst = 100, MaxParticles = 16, LifetimeMin = 1f, LifetimeMax = 1f });
         Assert.Equal(16, emitter.ParticleCount);
         emitter.Play();
-        host.Step();
+        test.Step();
         Assert.Equal(16, emitter.ParticleCount);
     }
 

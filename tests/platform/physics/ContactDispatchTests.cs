@@ -9,65 +9,65 @@ public class ContactDispatchTests
     public void A_projectile_is_told_first_and_sees_the_target_before_it_reacts_once_per_contact()
     {
         SceneNode? bullet = null;
-        var host = TestWorld.Start(s =>
+        var test = new TestScene();
+        test.Start(s =>
         {
             // The ball is older, so without the contact order it would be told first.
             var ball = PhysicsFixtures.Ball(s, "ball", new Vec2(0, 2));
-            ball.AddPart(new ContactLog());
+            ball.AddPart(new ContactLog { Log = test.Events.Add });
             bullet = PhysicsFixtures.Ball(s, "bullet", new Vec2(0, 0), radius: 0.1f);
             bullet.Get<Body2D>()!.ContactOrder = -1;
-            bullet.AddPart(new ContactLog());
+            bullet.AddPart(new ContactLog { Log = test.Events.Add });
         });
-        host.FrameDelta = 0.02f;
-        host.Step();
+                test.Step();
         bullet!.Get<Body2D>()!.Velocity = new Vec2(0, 5);
-        host.Step(60);
+        test.Step(60);
 
-        Assert.Equal(new[] { "bullet:contact:ball:10", "ball:contact:bullet:10" }, TestWorld.Events);
+        Assert.Equal(new[] { "bullet:contact:ball:10", "ball:contact:bullet:10" }, test.Events);
     }
 
     [Fact]
     public void A_child_collider_reports_to_its_own_node_and_to_the_body_node()
     {
-        var host = TestWorld.Start(s =>
+        var test = new TestScene();
+        test.Start(s =>
         {
             var barbell = s.Add("barbell");
             barbell.AddPart(new Body2D { Kind = BodyKind.Kinematic });
-            barbell.AddPart(new ContactLog());
+            barbell.AddPart(new ContactLog { Log = test.Events.Add });
             var end = barbell.AddChild(new SceneNode("end"));
             end.LocalPosition = new Vec3(1.5f, 0, 0);
             end.AddPart(new CircleCollider2D { Radius = 0.3f });
-            end.AddPart(new ContactLog());
+            end.AddPart(new ContactLog { Log = test.Events.Add });
 
             var shot = PhysicsFixtures.Ball(s, "shot", new Vec2(1.5f, -2), radius: 0.1f);
             shot.Get<Body2D>()!.Velocity = new Vec2(0, 6);
-            shot.AddPart(new ContactLog());
+            shot.AddPart(new ContactLog { Log = test.Events.Add });
         });
-        host.FrameDelta = 0.02f;
-        host.Step(60);
+                test.Step(60);
 
-        Assert.Equal(3, TestWorld.Events.Count);
-        Assert.Contains("end:contact:shot:10", TestWorld.Events);
-        Assert.Contains("barbell:contact:shot:10", TestWorld.Events);
+        Assert.Equal(3, test.Events.Count);
+        Assert.Contains("end:contact:shot:10", test.Events);
+        Assert.Contains("barbell:contact:shot:10", test.Events);
         // The shot meets the barbell's body, whose node is the barbell.
-        Assert.Contains("shot:contact:barbell:10", TestWorld.Events);
-        Assert.True(TestWorld.Events.IndexOf("end:contact:shot:10") < TestWorld.Events.IndexOf("barbell:contact:shot:10"));
+        Assert.Contains("shot:contact:barbell:10", test.Events);
+        Assert.True(test.Events.IndexOf("end:contact:shot:10") < test.Events.IndexOf("barbell:contact:shot:10"));
     }
 
     [Fact]
     public void A_trigger_reports_an_entering_body_once()
     {
         SceneNode? ball = null;
-        var host = TestWorld.Start(s =>
+        var test = new TestScene();
+        test.Start(s =>
         {
-            PhysicsFixtures.Trigger(s, "area", new Vec2(0, 0), radius: 1f).AddPart(new ContactLog());
+            PhysicsFixtures.Trigger(s, "area", new Vec2(0, 0), radius: 1f).AddPart(new ContactLog { Log = test.Events.Add });
             ball = PhysicsFixtures.Ball(s, "ball", new Vec2(0, 3), radius: 0.2f);
         });
-        host.FrameDelta = 0.02f;
-        host.Step();
+                test.Step();
         ball!.Get<Body2D>()!.Velocity = new Vec2(0, -2);
-        host.Step(100); // passes right through
-        Assert.Equal(new[] { "area:overlap:ball" }, TestWorld.Events);
+        test.Step(100); // passes right through
+        Assert.Equal(new[] { "area:overlap:ball" }, test.Events);
     }
 
     [Theory]
@@ -79,40 +79,65 @@ public class ContactDispatchTests
         var ballTemplate = new SceneNode("ball");
         ballTemplate.AddPart(new Body2D { Mass = 1f });
         ballTemplate.AddPart(new CircleCollider2D { Radius = 0.2f });
-        var host = TestWorld.Start(s =>
+        var test = new TestScene();
+        test.Start(s =>
         {
             area = PhysicsFixtures.Trigger(s, "area", new Vec2(0, 0), radius: grow ? 0.1f : 2f);
-            area.AddPart(new ContactLog());
+            area.AddPart(new ContactLog { Log = test.Events.Add });
             if (grow) PhysicsFixtures.Ball(s, "ball", new Vec2(1.5f, 0), radius: 0.2f);
         });
-        host.FrameDelta = 0.02f;
-        host.Step(30);
-        Assert.Empty(TestWorld.Events);
+                test.Step(30);
+        Assert.Empty(test.Events);
 
         if (grow) area!.Get<CircleCollider2D>()!.Radius = 2f;
-        else host.Engine.Create(ballTemplate, new Vec3(0.5f, 0, 0), Quat.Identity);
-        host.Step(3);
-        Assert.Equal(new[] { "area:overlap:ball" }, TestWorld.Events);
+        else test.Engine.Create(ballTemplate, new Vec3(0.5f, 0, 0), Quat.Identity);
+        test.Step(3);
+        Assert.Equal(new[] { "area:overlap:ball" }, test.Events);
     }
 
     [Fact]
     public void A_destroyed_body_causes_no_later_contact()
     {
         SceneNode? wall = null;
-        var host = TestWorld.Start(s =>
+        var test = new TestScene();
+        test.Start(s =>
         {
             wall = s.Add("wall");
             wall.LocalPosition = new Vec3(0, 2, 0);
             wall.AddPart(new BoxCollider2D { Size = new Vec2(4, 0.5f) });
-            wall.AddPart(new ContactLog());
+            wall.AddPart(new ContactLog { Log = test.Events.Add });
             var ball = PhysicsFixtures.Ball(s, "ball", new Vec2(0, 0), radius: 0.2f);
             ball.Get<Body2D>()!.Velocity = new Vec2(0, 4);
         });
-        host.FrameDelta = 0.02f;
-        host.Step();
-        host.Engine.Destroy(wall);
-        host.Step(60);
-        Assert.Empty(TestWorld.Events);
-        Assert.True(host.Engine.Find("ball")!.Position.y > 3f); // it flew on through where the wall was
+                test.Step();
+        test.Engine.Destroy(wall);
+        test.Step(60);
+        Assert.Empty(test.Events);
+        Assert.True(test.Engine.Find("ball")!.Position.y > 3f); // it flew on through where the wall was
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Overlaps_of_a_step_are_told_before_its_contacts_whichever_began_first(bool triggerIsOlder)
+    {
+        var ballTemplate = new SceneNode("ball");
+        ballTemplate.AddPart(new Body2D { Mass = 1f });
+        ballTemplate.AddPart(new CircleCollider2D { Radius = 0.5f });
+        var test = new TestScene();
+        ballTemplate.AddPart(new ContactLog { Log = test.Events.Add });
+        test.Start(s =>
+        {
+            if (triggerIsOlder) PhysicsFixtures.Trigger(s, "area", Vec2.Zero, radius: 3f).AddPart(new ContactLog { Log = test.Events.Add });
+            var wall = s.Add("wall");
+            wall.AddPart(new BoxCollider2D { Size = new Vec2(4, 1) });
+            wall.AddPart(new ContactLog { Log = test.Events.Add });
+            if (!triggerIsOlder) PhysicsFixtures.Trigger(s, "area", Vec2.Zero, radius: 3f).AddPart(new ContactLog { Log = test.Events.Add });
+        });
+                // Created touching the wall and inside the area, so both begin in the same step.
+        test.Engine.Create(ballTemplate, new Vec3(0, 0.9f, 0), Quat.Identity);
+        test.Step();
+
+        Assert.Equal(new[] { "area:overlap:ball", "wall:contact:ball:10", "ball:contact:wall:10" }, test.Events);
     }
 }

@@ -5,9 +5,9 @@ namespace Volley.Platform.Tests.Physics;
 
 public class RaycastTests
 {
-    private static HeadlessHost World()
+    private static TestScene World()
     {
-        var host = TestWorld.Start(s =>
+        var test = new TestScene().Start(s =>
         {
             // A large area covering the field and two balls along the +x axis.
             var area = s.Add("area");
@@ -16,19 +16,19 @@ public class RaycastTests
             PhysicsFixtures.Ball(s, "far", new Vec2(6, 0), radius: 0.5f);
             PhysicsFixtures.Ball(s, "outside", new Vec2(30, 30), radius: 0.5f);
         });
-        host.Step();
-        return host;
+        test.Step();
+        return test;
     }
 
     [Fact]
     public void A_ray_starting_inside_a_collider_hits_it_at_distance_zero_the_smallest_first()
     {
-        var host = World();
-        var hit = host.Engine.Physics.Raycast(new Vec2(3.2f, 0), new Vec2(1, 0));
+        var test = World();
+        var hit = test.Engine.Physics.Raycast(new Vec2(3.2f, 0), new Vec2(1, 0));
         Assert.Equal("near", hit?.Node.Name);   // inside both the area and the ball: the ball is smaller
         Assert.Equal(0f, hit!.Value.Distance);
 
-        var inArea = host.Engine.Physics.Raycast(new Vec2(-5, 5), new Vec2(1, 0));
+        var inArea = test.Engine.Physics.Raycast(new Vec2(-5, 5), new Vec2(1, 0));
         Assert.Equal("area", inArea?.Node.Name);
         Assert.Equal(0f, inArea!.Value.Distance);
     }
@@ -36,15 +36,15 @@ public class RaycastTests
     [Fact]
     public void A_ray_from_outside_hits_the_closest_collider()
     {
-        var host = World();
-        var hit = host.Engine.Physics.Raycast(new Vec2(-20, 0), new Vec2(1, 0));
+        var test = World();
+        var hit = test.Engine.Physics.Raycast(new Vec2(-20, 0), new Vec2(1, 0));
         Assert.Equal("area", hit?.Node.Name);
         Assert.Equal(10f, hit!.Value.Distance, 3);
 
-        var diagonal = host.Engine.Physics.Raycast(new Vec2(25, 25), new Vec2(1, 1));
+        var diagonal = test.Engine.Physics.Raycast(new Vec2(25, 25), new Vec2(1, 1));
         Assert.Equal("outside", diagonal?.Node.Name);
         Assert.Equal(MathF.Sqrt(50) - 0.5f, diagonal!.Value.Distance, 2);
 
-        Assert.Null(host.Engine.Physics.Raycast(new Vec2(-20, 0), new Vec2(-1, 0)));
+        Assert.Null(test.Engine.Physics.Raycast(new Vec2(-20, 0), new Vec2(-1, 0)));
     }
 }

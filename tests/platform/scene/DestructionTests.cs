@@ -26,28 +26,29 @@ public class DestructionTests
     {
         SceneNode? victim = null;
         Destroyer? destroyer = null;
-        var host = TestWorld.Start(s =>
+        var test = new TestScene();
+        test.Start(s =>
         {
             // The destroyer comes first, so the victim's frame hook would still be ahead in the same frame.
             destroyer = s.Add("destroyer").AddPart(new Destroyer());
             victim = s.Add("victim");
-            victim.AddPart(new Recorder { Tag = "v" });
-            victim.AddChild(new SceneNode("victim child")).AddPart(new Recorder { Tag = "vc" });
+            victim.AddPart(new Recorder { Log = test.Events.Add, Tag = "v" });
+            victim.AddChild(new SceneNode("victim child")).AddPart(new Recorder { Log = test.Events.Add, Tag = "vc" });
         });
         destroyer!.Target = victim;
-        host.Step();
+        test.Step();
 
         Assert.True(destroyer.SeenAfterDestroy);
         Assert.True(destroyer.FoundAfterDestroy);
         Assert.False(SceneNode.Exists(victim));
         Assert.False(SceneNode.Exists(victim!.Children[0]));
-        Assert.Null(host.Engine.Find("victim"));
-        Assert.Null(host.Engine.Find("victim child"));
-        Assert.DoesNotContain("v:frame", TestWorld.Events);
+        Assert.Null(test.Engine.Find("victim"));
+        Assert.Null(test.Engine.Find("victim child"));
+        Assert.DoesNotContain("v:frame", test.Events);
 
-        int before = TestWorld.Events.Count;
-        host.Step(3);
-        Assert.Equal(before, TestWorld.Events.Count);
+        int before = test.Events.Count;
+        test.Step(3);
+        Assert.Equal(before, test.Events.Count);
     }
 
     [Fact]

@@ -24,28 +24,28 @@ public class FrameOrderTests
         public override void onFrame(float deltaTime) { base.onFrame(deltaTime); Spawn("frame"); }
     }
 
-    private static SceneNode RecorderTemplate(string tag)
+    private static SceneNode RecorderTemplate(string tag, TestScene test)
     {
         var t = new SceneNode("child");
-        t.AddPart(new Recorder { Tag = tag });
+        t.AddPart(new Recorder { Log = test.Events.Add, Tag = tag });
         return t;
     }
 
     [Fact]
     public void Scene_scripts_are_created_enabled_begun_then_stepped_and_framed()
     {
-        var host = TestWorld.Start(s =>
+        var test = new TestScene();
+        test.Start(s =>
         {
-            s.Add("a").AddPart(new Recorder { Tag = "a" });
-            s.Add("b").AddPart(new Recorder { Tag = "b" });
+            s.Add("a").AddPart(new Recorder { Log = test.Events.Add, Tag = "a" });
+            s.Add("b").AddPart(new Recorder { Log = test.Events.Add, Tag = "b" });
         });
         // Creation happens when the scene loads, before any frame.
-        Assert.Equal(new[] { "a:create", "b:create", "a:enabled", "b:enabled" }, TestWorld.Events);
+        Assert.Equal(new[] { "a:create", "b:create", "a:enabled", "b:enabled" }, test.Events);
 
-        TestWorld.Events.Clear();
-        host.FrameDelta = 0.02f; // exactly one physics step per frame
-        host.Step();
-        Assert.Equal(new[] { "a:begin", "b:begin", "a:step", "b:step", "a:frame", "b:frame" }, TestWorld.Events);
+        test.Events.Clear();
+        test.Step();
+        Assert.Equal(new[] { "a:begin", "b:begin", "a:step", "b:step", "a:frame", "b:frame" }, test.Events);
     }
 
     [Theory]
@@ -55,30 +55,31 @@ public class FrameOrderTests
                                 "p:frame", "c:frame", "p:step", "c:step", "p:frame", "c:frame" })]
     public void A_node_created_in_a_hook_begins_before_its_first_step_or_frame(string createIn, string[] expected)
     {
-        var template = RecorderTemplate("c");
-        var host = TestWorld.Start(s => s.Add("p").AddPart(new Spawner { Tag = "p", Template = template, CreateIn = createIn }));
-        host.FrameDelta = 0.02f;
-        TestWorld.Events.Clear();
-        host.Step(2);
-        Assert.Equal(expected, TestWorld.Events);
+        var test = new TestScene();
+        var template = RecorderTemplate("c", test);
+        test.Start(s => s.Add("p").AddPart(new Spawner { Log = test.Events.Add, Tag = "p", Template = template, CreateIn = createIn }));
+        test.Events.Clear();
+        test.Step(2);
+        Assert.Equal(expected, test.Events);
     }
 
     [Fact]
     public void Inactive_scripts_wait_to_begin_until_their_node_is_active()
     {
         SceneNode? node = null;
-        var host = TestWorld.Start(s =>
+        var test = new TestScene();
+        test.Start(s =>
         {
             node = s.Add("sleeper");
-            node.AddPart(new Recorder { Tag = "s" });
+            node.AddPart(new Recorder { Log = test.Events.Add, Tag = "s" });
             node.SetActive(false);
         });
-        host.Step(3);
-        Assert.Equal(new[] { "s:create" }, TestWorld.Events);
+        test.Step(3);
+        Assert.Equal(new[] { "s:create" }, test.Events);
 
         node!.SetActive(true);
-        host.Step();
-        Assert.Equal(new[] { "s:create", "s:enabled", "s:begin" }, TestWorld.Events.Take(3));
-        Assert.Contains("s:frame", TestWorld.Events);
+        test.Step();
+        Assert.Equal(new[] { "s:create", "s:enabled", "s:begin" }, test.Events.Take(3));
+        Assert.Contains("s:frame", test.Events);
     }
 }

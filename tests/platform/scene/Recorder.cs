@@ -2,12 +2,15 @@ using Volley.Platform;
 
 namespace Volley.Platform.Tests.Scene;
 
-/// <summary>Writes every hook it gets into the shared event log as "name:hook".</summary>
+/// <summary>Notes every hook it gets as "tag:hook" in the test's log.</summary>
 public class Recorder : NodeScript
 {
     public string Tag = "";
 
-    protected void Note(string what) => TestWorld.Events.Add($"{Tag}:{what}");
+    /// <summary>Where the notes go: the test's <see cref="TestScene.Events"/>. A delegate, so that template copies keep it.</summary>
+    public Action<string> Log = null!;
+
+    protected void Note(string what) => Log($"{Tag}:{what}");
 
     public override void onCreate() => Note("create");
     public override void onEnabled() => Note("enabled");

@@ -26,24 +26,24 @@ public class SceneLoadTests
         var scenes = new SceneRegistry()
             .Add("One", s => { firstNode = s.Add("one"); firstNode.AddPart(new Counter { Next = "Two" }); })
             .Add("Two", s => s.Add("two").AddPart(new Counter()));
-        var host = TestWorld.Start(scenes, "One");
+        var test = new TestScene().Start(scenes, "One");
         Assert.Equal(1, Counter.Loads);
 
-        host.Step();
-        Assert.Equal("Two", host.Engine.SceneName);
+        test.Step();
+        Assert.Equal("Two", test.Engine.SceneName);
         Assert.False(SceneNode.Exists(firstNode));
-        Assert.Null(host.Engine.Find("one"));
-        Assert.NotNull(host.Engine.Find("two"));
+        Assert.Null(test.Engine.Find("one"));
+        Assert.NotNull(test.Engine.Find("two"));
         Assert.Equal(2, Counter.Loads);
     }
 
     [Fact]
     public void Loading_an_unknown_scene_is_logged_and_keeps_the_current_one()
     {
-        var host = TestWorld.Start(s => s.Add("here"));
-        host.Engine.LoadScene("Nowhere");
-        host.Step();
-        Assert.Equal("Test", host.Engine.SceneName);
-        Assert.NotNull(host.Engine.Find("here"));
+        var test = new TestScene().Start(s => s.Add("here"));
+        test.Engine.LoadScene("Nowhere");
+        test.Step();
+        Assert.Equal("Test", test.Engine.SceneName);
+        Assert.NotNull(test.Engine.Find("here"));
     }
 }

@@ -32,12 +32,12 @@ public class TemplateCopyTests
     public void A_copy_carries_fields_changed_at_run_time_and_points_into_itself()
     {
         var (template, holder, _, outside) = MakeTemplate();
-        var host = TestWorld.Start(_ => { });
+        var test = new TestScene().Start(_ => { });
 
         holder.Count = 7;
         holder.Label = "changed";
         holder.Numbers.Add(3);
-        var copy = host.Engine.Create(template, new Vec3(1, 2, 0), Quat.Euler(90));
+        var copy = test.Engine.Create(template, new Vec3(1, 2, 0), Quat.Euler(90));
         var copied = copy.Get<Holder>()!;
 
         Assert.NotSame(holder, copied);
@@ -63,14 +63,14 @@ public class TemplateCopyTests
     public void The_template_stays_outside_the_scene_and_later_writes_reach_later_copies()
     {
         var (template, holder, _, _) = MakeTemplate();
-        var host = TestWorld.Start(_ => { });
-        var first = host.Engine.Create(template);
+        var test = new TestScene().Start(_ => { });
+        var first = test.Engine.Create(template);
         holder.Count = 99;
-        var second = host.Engine.Create(template);
+        var second = test.Engine.Create(template);
 
         Assert.Equal(0, first.Get<Holder>()!.Count);
         Assert.Equal(99, second.Get<Holder>()!.Count);
         Assert.Equal(NodeState.Detached, template.State);
-        Assert.Same(first, host.Engine.Find("thing"));
+        Assert.Same(first, test.Engine.Find("thing"));
     }
 }

@@ -39,43 +39,42 @@ public class DeferredWorkTests
         }
     }
 
-    private static (HeadlessHost host, Waiter waiter) Start()
+    private static (TestScene test, Waiter waiter) Start()
     {
         Waiter? waiter = null;
-        var host = TestWorld.Start(s => waiter = s.Add("waiter").AddPart(new Waiter()));
-        host.FrameDelta = 0.05f;
-        host.Step();
-        return (host, waiter!);
+        var test = new TestScene().Start(s => waiter = s.Add("waiter").AddPart(new Waiter()), frameDelta: 0.05f);
+        test.Step();
+        return (test, waiter!);
     }
 
     [Fact]
     public void A_delayed_call_runs_once_after_its_delay_in_game_time_and_stands_still_at_time_scale_zero()
     {
-        var (host, waiter) = Start();
+        var (test, waiter) = Start();
         waiter.Invoke(nameof(Waiter.Ring), 0.1f);
-        host.Step();               // 0.05 s of the 0.1
-        host.Engine.Time.TimeScale = 0f;
-        host.Step(100);            // paused: no game time passes
+        test.Step();               // 0.05 s of the 0.1
+        test.Engine.Time.TimeScale = 0f;
+        test.Step(100);            // paused: no game time passes
         Assert.Equal(0, waiter.Rings);
 
-        host.Engine.Time.TimeScale = 1f;
-        host.Step();               // 0.10 s
+        test.Engine.Time.TimeScale = 1f;
+        test.Step();               // 0.10 s
         Assert.Equal(1, waiter.Rings);
-        host.Step(10);
+        test.Step(10);
         Assert.Equal(1, waiter.Rings);
     }
 
     [Fact]
     public void A_delayed_call_of_an_unknown_operation_is_logged_and_does_nothing()
     {
-        var (host, waiter) = Start();
+        var (test, waiter) = Start();
         var lines = new List<string>();
         void Listen(LogLevel level, string line) { if (level == LogLevel.Error) lines.Add(line); }
         Log.LineWritten += Listen;
         try
         {
             waiter.Invoke("NoSuchThing", 0f);
-            host.Step();
+            test.Step();
         }
         finally { Log.LineWritten -= Listen; }
         Assert.Single(lines);
@@ -85,26 +84,26 @@ public class DeferredWorkTests
     [Fact]
     public void A_wait_counts_game_time_and_stands_still_at_time_scale_zero()
     {
-        var (host, waiter) = Start();
-        float startedAt = host.Engine.Time.GameSeconds;
+        var (test, waiter) = Start();
+        float startedAt = test.Engine.Time.GameSeconds;
         waiter.StartRoutine(waiter.Wait(0.5f));
-        host.Step(5);              // 0.25 s
-        host.Engine.Time.TimeScale = 0f;
-        host.Step(50);
+        test.Step(5);              // 0.25 s
+        test.Engine.Time.TimeScale = 0f;
+        test.Step(50);
         Assert.Equal(-1f, waiter.WokeAt);
 
-        host.Engine.Time.TimeScale = 1f;
-        host.Step(6);
+        test.Engine.Time.TimeScale = 1f;
+        test.Step(6);
         Assert.InRange(waiter.WokeAt - startedAt, 0.5f - 1e-4f, 0.55f + 1e-4f);
     }
 
     [Fact]
     public void A_routine_runs_its_first_part_at_once_then_once_per_frame()
     {
-        var (host, waiter) = Start();
+        var (test, waiter) = Start();
         waiter.StartRoutine(waiter.TwoTicks());
         Assert.Equal(1, waiter.Ticks);
-        host.Step();
+        test.Step();
         Assert.Equal(2, waiter.Ticks);
         Assert.True(waiter.Finished);
     }
@@ -112,32 +111,32 @@ public class DeferredWorkTests
     [Fact]
     public void A_routine_and_its_delayed_calls_end_with_the_node()
     {
-        var (host, waiter) = Start();
+        var (test, waiter) = Start();
         var routine = waiter.StartRoutine(waiter.TickForever());
         waiter.Invoke(nameof(Waiter.Ring), 0.2f);
-        host.Step(2);
+        test.Step(2);
         int ticks = waiter.Ticks;
 
-        host.Engine.Destroy(waiter.Node);
-        host.Step(20);
+        test.Engine.Destroy(waiter.Node);
+        test.Step(20);
         Assert.Equal(ticks, waiter.Ticks);
         Assert.Equal(0, waiter.Rings);
         Assert.False(routine.IsRunning);
-        Assert.Equal(0, host.Engine.Deferred.RunningRoutines);
-        Assert.Equal(0, host.Engine.Deferred.PendingCalls);
+        Assert.Equal(0, test.Engine.Deferred.RunningRoutines);
+        Assert.Equal(0, test.Engine.Deferred.PendingCalls);
     }
 
     [Fact]
     public void A_routine_ends_when_its_node_becomes_inactive()
     {
-        var (host, waiter) = Start();
+        var (test, waiter) = Start();
         var routine = waiter.StartRoutine(waiter.TickForever());
-        host.Step();
+        test.Step();
         waiter.Node.SetActive(false);
         int ticks = waiter.Ticks;
-        host.Step(3);
+        test.Step(3);
         waiter.Node.SetActive(true);
-        host.Step(3);
+        test.Step(3);
         Assert.Equal(ticks, waiter.Ticks);
         Assert.False(routine.IsRunning);
     }

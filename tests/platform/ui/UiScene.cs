@@ -3,26 +3,28 @@ using Volley.Platform;
 namespace Volley.Platform.Tests.UI;
 
 /// <summary>
-/// A headless scene with one canvas (scale 1 on a 540x960 screen, so canvas units are screen pixels) and
-/// helpers to add boxes at screen rectangles, each with a recorder writing into one log.
+/// A test scene with one canvas (scale 1 on a 540x960 screen, so canvas units are screen pixels) and
+/// helpers to add boxes at screen rectangles, each with a recorder writing into the test's log. Box tests
+/// are about where things are hit, so they press at pixels; tests of what a named element does press on it.
 /// </summary>
 public sealed class UiScene
 {
-    public readonly List<string> Log = new();
-    public HeadlessHost Host = null!;
+    public readonly TestScene Test = new();
     public SceneNode Canvas = null!;
+
+    public List<string> Log => Test.Events;
+    public HeadlessHost Host => Test.Host;
 
     public static UiScene Build(Action<UiScene> fill)
     {
         var ui = new UiScene();
-        var scenes = new SceneRegistry().Add("Ui", content =>
+        ui.Test.Start(content =>
         {
             ui.Canvas = content.Add("Canvas");
             ui.Canvas.AddPart(new Canvas());
             ui.Canvas.AddPart(new CanvasScaler());
             fill(ui);
         });
-        ui.Host = new HeadlessHost(scenes, "Ui");
         return ui;
     }
 

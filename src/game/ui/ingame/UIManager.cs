@@ -1,12 +1,16 @@
+using Microsoft.Xna.Framework.Input;
+using Volley.Game.Run;
+using Volley.Game.UI.Widgets;
 using Volley.Platform;
 
 namespace Volley.Game.UI.InGame;
 
 /// <summary>
 /// The in-run screen on the "Canvas" node. Its class-wide flags are the run's mode switches that
-/// the spawner, the wave clock, the battery and the turret read.
+/// the spawner, the wave clock, the battery and the turret read. Every frame it writes the run's state
+/// into the HUD texts, shows or hides the panels by the flags, and drives the upgrade countdown.
 /// </summary>
-public class UIManager : NodeScript
+public partial class UIManager : NodeScript
 {
     /// <summary>A card choice is open: no spawning, no wave clock, no charging, no firing.</summary>
     public static bool isTechnologyCardSlot;
@@ -37,5 +41,194 @@ public class UIManager : NodeScript
         isEnergyStorageBar_CanvasGroup = false;
         isPerformanceUpgradeButton_CanvasGroup = false;
         AudioListenerVolume = 0f;
+    }
+
+    public static readonly Rgba CostTooHigh = new(0.99609375f, 0f, 0f, 0.46875f);
+    public static readonly Rgba CostAffordable = new(0.234375f, 0.99609375f, 0f, 0.68359375f);
+
+    // ---- Set on the scene node ----
+    public UiGroup? TechnologyCardSlotGroup;
+    public UiGroup? PerformanceUpgradeButton_CanvasGroup;
+    public AnimationPlayer? UpgradeSpecialEffectsAnim;
+
+    // ---- Found by name when the HUD is created ----
+    private AudioSource? audioSource;
+    private UiText? SoundEffectControlText, ScoreText, GreenFireflyCoinText, CurrentUpgradeTimeText, BatteryValueText;
+    private UiImage? BatterySliderImageFill1, BatterySliderImageFill2, UpgradeSliderImageFill;
+    private SceneNode? PerformanceUpgradeButton, CardBaseButton, ChooseOpportunitiesRenovateButton, SettleAccountsConfirmButton;
+    private UiGroup? EnergyStorageBar_CanvasGroup, SettleAccountsPanel_CanvasGroup, SettingsPanel_CanvasGroup;
+    private UiText? SettleAccountsScoreText, SettleAccountsMainGreenFireflyText;
+    private UiText? VelocityText, DamageText, RepelText, FrequencyText, BatteryValueRateText;
+    private UiText? BulletVelocityLevelText, BulletDamageLevelText, BulletRepelLevelText, BulletFrequencyLevelText, BulletChargeValueLevelText;
+    private UiText? LevelDesignText, CheckPointText;
+    private SceneNode? SetingButton, SettingReturnMenuButton, SettingReturnButton;
+    private UiSlider? SoundEffectControlSlider;
+    private UiText? infoConsumeText;
+
+    // ---- The texts as the refresh writes them ----
+    private NumberText volumeText = null!, scoreText = null!, coinText = null!, batteryText = null!;
+    private NumberText velocityText = null!, damageText = null!, repelText = null!, frequencyText = null!, chargeRateText = null!;
+    private readonly NumberText[] levelTexts = new NumberText[5];
+    private NumberText levelDesignText = null!, checkPointText = null!;
+
+    public override void onCreate()
+    {
+        isTechnologyCardSlot = false;
+        isSettingsPanel_Close = false;
+        isSettleAccounts = false;
+        isEnergyStorageBar_CanvasGroup = false;
+        isPerformanceUpgradeButton_CanvasGroup = true;
+        FindNodes();
+        MakeTexts();
+    }
+
+    private void FindNodes()
+    {
+        audioSource = Node.Get<AudioSource>();
+        if (audioSource == null) Log.Warning("HUD: \"Canvas\" has no audio source; its sounds stay silent");
+        SoundEffectControlText = Part<UiText>("SoundEffectControlText");
+        ScoreText = Part<UiText>("ScoreText");
+        GreenFireflyCoinText = Part<UiText>("GreenFireflyCoinText");
+        BatterySliderImageFill1 = Part<UiImage>("BatterySliderImageFill1");
+        BatterySliderImageFill2 = Part<UiImage>("BatterySliderImageFill2");
+        PerformanceUpgradeButton = Named("PerformanceUpgradeButton");
+        CurrentUpgradeTimeText = Part<UiText>("CurrentUpgradeTimeText");
+        UpgradeSliderImageFill = Part<UiImage>("UpgradeSliderImageFill");
+        BatteryValueText = Part<UiText>("BatteryValueText");
+        CardBaseButton = Named("CardBaseButton");
+        EnergyStorageBar_CanvasGroup = Part<UiGroup>("EnergyStorageBar");
+        ChooseOpportunitiesRenovateButton = Named("ChooseOpportunitiesRenovateButton");
+        SettleAccountsPanel_CanvasGroup = Part<UiGroup>("SettleAccountsPanel");
+        SettleAccountsScoreText = Part<UiText>("SettleAccountsScoreText");
+        SettleAccountsMainGreenFireflyText = Part<UiText>("SettleAccountsMainGreenFireflyText");
+        SettleAccountsConfirmButton = Named("SettleAccountsConfirmButton");
+        VelocityText = Part<UiText>("BulletVelocityValueText");
+        DamageText = Part<UiText>("BulletDamageValueText");
+        RepelText = Part<UiText>("BulletRepelValueText");
+        FrequencyText = Part<UiText>("BulletFrequencyValueText");
+        BatteryValueRateText = Part<UiText>("BulletChargeValueText");
+        BulletVelocityLevelText = Part<UiText>("BulletVelocityLevelText");
+        BulletDamageLevelText = Part<UiText>("BulletDamageLevelText");
+        BulletRepelLevelText = Part<UiText>("BulletRepelLevelText");
+        BulletFrequencyLevelText = Part<UiText>("BulletFrequencyLevelText");
+        BulletChargeValueLevelText = Part<UiText>("BulletChargeValueLevelText");
+        LevelDesignText = Part<UiText>("LevelDesignText");
+        CheckPointText = Part<UiText>("CheckPointText");
+        SettingsPanel_CanvasGroup = Part<UiGroup>("SettingPanel");
+        SetingButton = Named("SetingButton");
+        SoundEffectControlSlider = Part<UiSlider>("SoundEffectControlSlider");
+        SettingReturnMenuButton = Named("SettingReturnMenuButton");
+        SettingReturnButton = Named("SettingPanelReturnButton");
+
+        // The card choice is built with the card panel; until it is in the scene the HUD goes on without it.
+        TechnologyCardSlotGroup ??= Find("ChooseOpportunitiesPanel")?.Get<UiGroup>();
+        if (TechnologyCardSlotGroup == null && loggedMissing.Add("ChooseOpportunitiesPanel")) Log.Warning("HUD: no card choice panel (\"ChooseOpportunitiesPanel\" with a UI group); it is not shown");
+        infoConsumeText = Find("InfoConsumeText")?.Get<UiText>();
+    }
+
+    private static readonly HashSet<string> loggedMissing = new();
+
+    /// <summary>A node the HUD expects; a missing one is logged once per process, and the HUD does without it.</summary>
+    private static SceneNode? Named(string name)
+    {
+        var node = Find(name);
+        if (node == null && loggedMissing.Add(name)) Log.Warning($"HUD: the scene has no \"{name}\"; the HUD goes on without it");
+        return node;
+    }
+
+    private static T? Part<T>(string name) where T : class
+    {
+        var node = Named(name);
+        if (node == null) return null;
+        var part = node.Get<T>();
+        if (part == null) Log.Warning($"HUD: \"{name}\" has no {typeof(T).Name}; the HUD goes on without it");
+        return part;
+    }
+
+    private void MakeTexts()
+    {
+        volumeText = new NumberText(SoundEffectControlText, "F1", suffix: "%   全局音量");
+        scoreText = new NumberText(ScoreText, "", prefix: "得分: ");
+        coinText = new NumberText(GreenFireflyCoinText, "");
+        batteryText = new NumberText(BatteryValueText, "F2", middle: " / ");
+        velocityText = new NumberText(VelocityText, NumberText.General);
+        damageText = new NumberText(DamageText, "");
+        repelText = new NumberText(RepelText, NumberText.General);
+        frequencyText = new NumberText(FrequencyText, "F2");
+        chargeRateText = new NumberText(BatteryValueRateText, NumberText.General, prefix: "+", suffix: "%/ s");
+        levelTexts[0] = new NumberText(BulletVelocityLevelText, "", prefix: "Lv ");
+        levelTexts[1] = new NumberText(BulletDamageLevelText, "", prefix: "Lv ");
+        levelTexts[2] = new NumberText(BulletRepelLevelText, "", prefix: "Lv ");
+        levelTexts[3] = new NumberText(BulletFrequencyLevelText, "", prefix: "Lv ");
+        levelTexts[4] = new NumberText(BulletChargeValueLevelText, "", prefix: "Lv ");
+        levelDesignText = new NumberText(LevelDesignText, "", prefix: "1 — ");
+        checkPointText = new NumberText(CheckPointText, "F0", suffix: "s");
+        upgradeTimeText = new NumberText(CurrentUpgradeTimeText, "F3");
+    }
+
+    public override void onBegin()
+    {
+        SoundEffectControlSlider?.SetValueWithoutNotify(AudioListenerVolume);
+        if (PerformanceUpgradeButton != null) EventTriggerListener.Get(PerformanceUpgradeButton).OnClick += PurchaseUpgrade;
+        if (CardBaseButton != null) EventTriggerListener.Get(CardBaseButton).OnClick += ShowCardsNotReady;
+        if (SettleAccountsConfirmButton != null) EventTriggerListener.Get(SettleAccountsConfirmButton).OnClick += ConfirmSettlement;
+        attributePanel = Find("AttributePanel")?.Get<UpgradeSlotInventory>();
+        if (attributePanel == null) Log.Warning("HUD: no attribute panel (\"AttributePanel\"); upgrades cannot mark their tile");
+    }
+
+    private void ShowCardsNotReady(SceneNode button) =>
+        Find("ViewCardIsNotPerfectText")?.Get<AnimationPlayer>()?.Play("ViewCardIsNotPerfectText");
+
+    private void ConfirmSettlement(SceneNode button) => isHomeMainHide_Close = true;
+
+    public override void onFrame(float deltaTime)
+    {
+        volumeText.Show(AudioListener.Volume * 100f);
+        scoreText.Show(PlayerInte.scores);
+        coinText.Show(PlayerInte.greenFireflyCoin);
+        if (BatterySliderImageFill1 != null) BatterySliderImageFill1.FillAmount = PlayerInte.batteryValue / 100f;
+        batteryText.Show(PlayerInte.batteryValue, PlayerInte.maxBatteryValue);
+        velocityText.Show(PlayerInte.bulletVelocity + 3 + PlayerInte.bulletVelocityCard);
+        damageText.Show(PlayerInte.bulletDamage + PlayerInte.bulletDamageCard + 1);
+        repelText.Show(PlayerInte.bulletRepel + PlayerInte.bulletRepelCard);
+        frequencyText.Show(ShootingParticle.fireRate - (PlayerInte.bulletFrequency + PlayerInte.bulletFrequencyCard));
+        chargeRateText.Show(PlayerInte.batteryValueRate + PlayerInte.batteryValueRateCard);
+        levelTexts[0].Show(PlayerInte.bulletVelocityLevel);
+        levelTexts[1].Show(PlayerInte.bulletDamageLevel);
+        levelTexts[2].Show(PlayerInte.bulletRepelLevel);
+        levelTexts[3].Show(PlayerInte.bulletFrequencyLevel);
+        levelTexts[4].Show(PlayerInte.chargerLevel);
+        levelDesignText.Show(LevelDesign.beLevelDesign);
+        // While the wave ends the timer reads 0s whatever the clock says; writing it only then keeps the frame free of strings.
+        if (!LevelDesign.isCheckpointTime) checkPointText.Show(LevelDesign.timer);
+        if (SoundEffectControlSlider != null && AudioListener.Volume != SoundEffectControlSlider.Value) AudioListener.Volume = SoundEffectControlSlider.Value;
+        if (infoConsumeText != null)
+            infoConsumeText.Color = PlayerInte.greenFireflyCoin < InfoPanel.consumeGreenFireflyCoinItem ? CostTooHigh : CostAffordable;
+        if (LevelDesign.isCheckpointTime && CheckPointText != null) CheckPointText.Text = "0s";
+
+        ShowWhen(TechnologyCardSlotGroup, isTechnologyCardSlot);
+        ShowWhen(PerformanceUpgradeButton_CanvasGroup, isPerformanceUpgradeButton_CanvasGroup);
+        ShowWhen(SettleAccountsPanel_CanvasGroup, isSettleAccounts);
+        ShowWhen(SettingsPanel_CanvasGroup, isSettingsPanel_Close);
+        ShowWhen(EnergyStorageBar_CanvasGroup, isEnergyStorageBar_CanvasGroup);
+
+        if (Input.KeyDown(Keys.L)) TimePause();
+        if (isHomeMainHide_Close)
+        {
+            homeMainHide_CloseTime += deltaTime;
+            if (homeMainHide_CloseTime > 1.0f)
+            {
+                LeaveRun.ToHome();
+                isSettleAccounts = false;
+            }
+        }
+        AttributeCountdown();
+    }
+
+    private static void ShowWhen(UiGroup? group, bool shown)
+    {
+        if (group == null) return;
+        if (shown) group.Show();
+        else group.Hide();
     }
 }

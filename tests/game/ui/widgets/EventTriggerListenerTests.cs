@@ -35,7 +35,7 @@ public class EventTriggerListenerTests
             l.OnStay += n => Log.Add("stay");
         }
 
-        public void Tap() { Host.PointerDown(new Vec2(150, 150)); Host.Step(); Host.PointerUp(); Host.Step(); }
+        public void Tap() => Host.TapOn("Button");
         public int Count(string e) => Log.Count(x => x == e);
     }
 

@@ -1,0 +1,129 @@
+using System.Globalization;
+using Volley.Game.Run;
+using Volley.Game.Scenes;
+using Volley.Game.UI.InGame;
+using Volley.Platform;
+
+namespace Volley.Game;
+
+/// <summary>
+/// The autoplay bot on the home screen: it presses the buttons a player would to start a run, lets the
+/// run bot play it to its end, confirms the settlement and comes back, as many times as asked. The
+/// progress is saved by the game itself on the way, so a later process starts from it.
+/// </summary>
+public sealed class HomeAutoplay
+{
+    private const int SceneFrameLimit = 600;
+
+    private readonly Autoplay autoplay;
+    private readonly int runs;
+
+    public HomeAutoplay(Autoplay autoplay, int runs)
+    {
+        this.autoplay = autoplay;
+        this.runs = runs;
+    }
+
+    private HeadlessHost Host => autoplay.Host;
+
+    /// <summary>Plays the runs, one line each; 0 unless the game failed to go where a player's presses lead.</summary>
+    public int Play(TextWriter output)
+    {
+        for (int run = 1; run <= runs; run++)
+        {
+            if (!StartRun())
+            {
+                output.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                    "autoplay: run {0} not started: no home screen, or it refused the run with a main battery of {1}", run, PlayerInte.MainBatteryValue));
+                return 0;
+            }
+            string end = autoplay.Run();
+            output.WriteLine(autoplay.Summary(end) + string.Format(CultureInfo.InvariantCulture, " best={0} money={1} mainbattery={2}",
+                PlayerInte.BestScores, PlayerInte.GreenFireflyMoney, PlayerInte.MainBatteryValue));
+            if (end != "settlement")
+            {
+                output.WriteLine("autoplay: the run ended without a settlement; no further runs");
+                return 0;
+            }
+            if (!ReturnHome())
+            {
+                output.WriteLine("autoplay: the settlement did not lead back to the home screen");
+                return 1;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>Waits out the load of the save, opens the run panel and starts the run; true once the run scene is there.</summary>
+    private bool StartRun()
+    {
+        Host.PointerUp();
+        if (!StepUntilHome()) return false;
+        Host.StepSeconds(1.1f);
+        Tap("StartGameButton");
+        Tap("Ostrel_CopyButton");
+        if (!Host.StepUntil(() => Host.Engine.SceneName == GameMainScene.Name, SceneFrameLimit)) return false;
+        if (Host.Engine.Find("Canvas")?.Get<UIManager>() == null) ResetRunFlowFlags();
+        return true;
+    }
+
+    /// <summary>Steps until the home screen is up, agreeing on the consent screen if it comes first.</summary>
+    private bool StepUntilHome()
+    {
+        var consent = new AutoplayConsent();
+        for (int i = 0; i < SceneFrameLimit && Host.Engine.SceneName != HomeMainScene.Name; i++)
+        {
+            consent.Step(Host);
+            Host.Step();
+        }
+        Host.PointerUp();
+        return Host.Engine.SceneName == HomeMainScene.Name;
+    }
+
+    /// <summary>What the HUD does as it is created, for a run scene without one: no panel state carries into the next run.</summary>
+    private static void ResetRunFlowFlags()
+    {
+        UIManager.isTechnologyCardSlot = false;
+        UIManager.isSettingsPanel_Close = false;
+        UIManager.isSettleAccounts = false;
+        UIManager.isEnergyStorageBar_CanvasGroup = false;
+        UIManager.isPerformanceUpgradeButton_CanvasGroup = true;
+    }
+
+    /// <summary>
+    /// Confirms the settlement with its button. A run scene without that button (the HUD not yet built) is
+    /// left the way the button would leave it.
+    /// </summary>
+    private bool ReturnHome()
+    {
+        // The run bot confirms the settlement itself when the run has the button.
+        if (Host.Engine.SceneName == HomeMainScene.Name) return true;
+        Host.PointerUp();
+        Host.Step();
+        if (Host.Engine.Find("SettleAccountsConfirmButton") != null) Tap("SettleAccountsConfirmButton");
+        else
+        {
+            Log.Warning("autoplay: the run scene has no settlement confirm button; the bot goes home itself");
+            UIManager.isSettleAccounts = false;
+            Host.Engine.LoadScene(HomeMainScene.Name);
+        }
+        return Host.StepUntil(() => Host.Engine.SceneName == HomeMainScene.Name, SceneFrameLimit);
+    }
+
+    /// <summary>A press and a release on the middle of the named UI node, then the listener's click window.</summary>
+    private void Tap(string node)
+    {
+        var graphic = Host.Engine.Find(node)?.Get<UiImage>();
+        if (graphic == null)
+        {
+            Log.Error($"autoplay: the scene has no button '{node}'");
+            return;
+        }
+        var box = graphic.Box;
+        Host.PointerDown(new Vec2(box.Origin.x + box.Width / 2f, box.Origin.y + box.Height / 2f));
+        Host.Step();
+        Host.PointerUp();
+        Host.Step();
+        Host.StepSeconds(0.15f);
+    }
+}

@@ -1,0 +1,40 @@
+using Volley.Game.Run;
+using Volley.Platform;
+
+namespace Volley.Game.Enemies;
+
+/// <summary>A green firefly coin: after a second it flies by itself to "CoinObject", where it counts one coin and pulses the counter.</summary>
+public class DroppedObject_Coin : NodeScript
+{
+    /// <summary>The squared distance to the counter within which the coin has arrived.</summary>
+    public const float ArrivalSqrDistance = 0.02f;
+
+    private float anTime;
+    private SceneNode? CoinObjectTransfrom;
+    private float speed = 3f;
+    private float radius = 0f;
+
+    public override void onBegin()
+    {
+        CoinObjectTransfrom = Find("CoinObject");
+        if (CoinObjectTransfrom == null) Log.Warning("coin: the scene has no \"CoinObject\" to fly to; it stays where it fell");
+    }
+
+    public override void onFrame(float deltaTime)
+    {
+        anTime += deltaTime;
+        if (anTime > 1f) CollectEnergy();
+    }
+
+    public void CollectEnergy()
+    {
+        if (!SceneNode.Exists(CoinObjectTransfrom)) return;
+        Vec3 p = Node.Position, t = CoinObjectTransfrom!.Position;
+        float d2 = Vec3.SqrDistance(p, t);
+        if (d2 > radius) Node.Position = Vec2.stepToward(p.XY, t.XY, speed * Time.DeltaTime);
+        if (d2 > ArrivalSqrDistance) return;
+        Find("GreenFireflyPanel")?.Get<AnimationPlayer>()?.Play("GreenFireflyCoinText_Scale");
+        PlayerInte.greenFireflyCoin += 1;
+        Destroy(Node);
+    }
+}

@@ -1,0 +1,98 @@
+using Volley.Game.Run;
+using Volley.Game.UI.InGame;
+using Volley.Platform;
+
+namespace Volley.Game.Persistence;
+
+public partial class DataPersistence
+{
+    /// <summary>Reads the save file into the progress. A file that is not a save changes nothing and is kept aside at the next save.</summary>
+    public void LoadJson()
+    {
+        string path = SaveFilePath();
+        if (path.Length == 0) return;
+        dataFilePath = path;
+        if (!AppFiles.Exists(path))
+        {
+            Log.Info("Didn't read it!");
+            return;
+        }
+        JsonDataList read;
+        try
+        {
+            byte[] bytes = AppFiles.ReadAll(path, SaveDataReader.MaxBytes);
+            // The consent screen leaves an empty file: agreed, nothing saved yet.
+            if (bytes.Length == 0)
+            {
+                Log.Info($"{path} is empty: no progress saved yet");
+                return;
+            }
+            read = SaveDataReader.Read(bytes);
+        }
+        catch (Exception e) when (e is SaveDataException or IOException or UnauthorizedAccessException)
+        {
+            Unreadable(path, e.Message);
+            return;
+        }
+        if (FirstUnusableRecord(read) is string problem)
+        {
+            Unreadable(path, problem);
+            return;
+        }
+        jsonData = read;
+        Apply(read);
+    }
+
+    /// <summary>Why some record cannot be applied whole, or null: each record needs its moment and its volume.</summary>
+    private static string? FirstUnusableRecord(JsonDataList read)
+    {
+        int count = read.playerInfoList?.Count ?? 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (read.offlineDateList == null || i >= read.offlineDateList.Count) return $"progress record {i} has no date record";
+            if (read.preferencesDateList == null || i >= read.preferencesDateList.Count) return $"progress record {i} has no preferences record";
+            string? text = read.offlineDateList[i].data_startDate;
+            if (text != null && !SaveDate.TryParse(text, out _)) return $"the date '{text}' of record {i} is not a date";
+        }
+        return null;
+    }
+
+    /// <summary>Every record in turn, so that the last one wins.</summary>
+    private void Apply(JsonDataList read)
+    {
+        int count = read.playerInfoList?.Count ?? 0;
+        for (int i = 0; i < count; i++)
+        {
+            string? text = read.offlineDateList![i].data_startDate;
+            hasLastTime = text != null && SaveDate.TryParse(text, out theLastTime);
+            if (!hasLastTime) theLastTime = DateTime.MinValue;
+            var info = read.playerInfoList![i];
+            PlayerInte.BestScores = info.data_BestScores;
+            PlayerInte.GreenFireflyMoney = info.data_GreenFireflyMoney;
+            PlayerInte.PlayerLevel = info.data_PlayerLevel;
+            PlayerInte.PlayerExp = info.data_PlayerExp;
+            PlayerInte.MainBatteryValue = info.data_MainBatteryValue;
+            PlayerInte.GrowBulletVelocityLevel = GrowLevel(info.data_GrowBulletVelocityLevel, "velocity");
+            PlayerInte.GrowBulletDamageLevel = GrowLevel(info.data_GrowBulletDamageLevel, "damage");
+            UIManager.AudioListenerVolume = (float)read.preferencesDateList![i].data_audioListenerVolume;
+        }
+        Log.Info($"progress loaded: best {PlayerInte.BestScores}, money {PlayerInte.GreenFireflyMoney}, main battery {PlayerInte.MainBatteryValue}");
+    }
+
+    /// <summary>
+    /// Grow levels run from 1 to 6. One outside would have no price, so the next level would be free; it is
+    /// brought to the nearest real level.
+    /// </summary>
+    private static int GrowLevel(int level, string upgrade)
+    {
+        int kept = Math.Clamp(level, 1, 6);
+        if (kept != level) Log.Warning($"the save file's {upgrade} grow level {level} is not a level; it is read as {kept}");
+        return kept;
+    }
+
+    private static void Unreadable(string path, string reason)
+    {
+        unreadableFile = path;
+        Log.Error($"the save file {path} cannot be read ({reason}); the game goes on from the defaults and keeps the file aside before the next save");
+    }
+}

@@ -1,0 +1,90 @@
+using Volley.Game.Persistence;
+using Volley.Game.UI.Widgets;
+using Volley.Platform;
+
+namespace Volley.Game.Scenes;
+
+/// <summary>
+/// The consent screen: a panel on the night field with a title, the consent text with its link to the
+/// privacy policy, a line for a failure to save, and the agree and refuse buttons below.
+/// </summary>
+public static class UserConsentMainScene
+{
+    public const string Name = "UserConsentMain";
+    public const string Title = "用户协议与隐私政策";
+    public const string AgreeCaption = "同意并开始";
+    public const string RefuseCaption = "拒绝并退出";
+
+    public const string ConsentText =
+        "欢迎来到 Volley！\n\n" +
+        "开始游戏之前，请阅读<a=OpenUrl#PrivacyPolicy&《隐私政策》#color|5FB8FF/>。\n\n" +
+        "游戏只在你的设备上保存一个存档文件和一份日志，不联网，不收集、不发送任何个人信息。\n\n" +
+        "点击「同意并开始」即表示你已阅读并同意<a=OpenUrl#PrivacyPolicy&《隐私政策》#color|5FB8FF/>。\n" +
+        "点击「拒绝并退出」将关闭游戏，不保存任何内容。";
+
+    private static readonly Rgba Text = HomeLook.Text;
+    private static readonly Rgba Secondary = HomeLook.Secondary;
+    private static readonly Rgba Gold = HomeLook.Gold;
+    private static readonly Rgba Border = HomeLook.Border;
+    private static readonly Rgba Danger = HomeLook.Danger;
+
+    /// <summary>The panel colour over the field, made opaque so that the border drawn beneath does not show through.</summary>
+    private static readonly Rgba PanelFill = Rgba.Lerp(HomeLook.Field, HomeLook.PanelFill with { a = 1f }, HomeLook.PanelFill.a);
+
+    public static void Build(SceneContent scene)
+    {
+        AddField(scene);
+
+        var canvas = scene.Add("Canvas");
+        canvas.AddPart(new Canvas());
+        canvas.AddPart(new CanvasScaler());
+        canvas.AddPart(new InitialCanvas());
+        canvas.AddPart(UiRect.Stretch());
+
+        var panel = Child(canvas, "ConsentPanel", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 20), new Vec2(500, 800)));
+        panel.AddPart(new RoundedPanel { Color = PanelFill, BorderColor = Border });
+
+        var title = Child(panel, "TitleText", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -36), new Vec2(440, 60), new Vec2(0.5f, 1)));
+        title.AddPart(new UiText { Text = Title, FontSize = 34, Alignment = TextAnchor.MiddleCenter, Color = Gold, Wrap = false });
+
+        var body = Child(panel, "ConsentText", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -116), new Vec2(430, 470), new Vec2(0.5f, 1)));
+        body.AddPart(new HyperlinkText { Text = ConsentText, FontSize = 25, Color = Text, LineSpacing = 1.15f });
+
+        var message = Child(panel, "ConsentMessage", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 136), new Vec2(440, 40), new Vec2(0.5f, 0)));
+        var messageText = message.AddPart(new UiText { FontSize = 22, Alignment = TextAnchor.MiddleCenter, Color = Danger });
+
+        Button(panel, "AgreeButton", AgreeCaption, new Vec2(-110, 50), Gold, Gold, Palette.Night);
+        Button(panel, "RefuseButton", RefuseCaption, new Vec2(110, 50), PanelFill, Border, Secondary);
+
+        canvas.AddPart(new UserConsentUI { messageText = messageText });
+    }
+
+    /// <summary>The night field with the faint grid of the home screen, which comes next.</summary>
+    private static void AddField(SceneContent scene)
+    {
+        var camera = scene.Add("MainCamera");
+        camera.AddPart(new Camera2D { OrthographicSize = GameMainScene.CameraHalfHeight, Background = HomeLook.Field });
+        for (int i = -4; i <= 4; i++)
+            camera.AddChild(new SceneNode("GridColumn") { LocalPosition = new Vec3(i * 1.2f, 0, 0) })
+                .AddPart(new Sprite { Picture = Picture.Square, Color = HomeLook.Grid, Size = new Vec2(0.03f, 13f) });
+        for (int i = -6; i <= 6; i++)
+            camera.AddChild(new SceneNode("GridRow") { LocalPosition = new Vec3(0, i * 1.2f, 0) })
+                .AddPart(new Sprite { Picture = Picture.Square, Color = HomeLook.Grid, Size = new Vec2(9f, 0.03f) });
+    }
+
+    private static void Button(SceneNode parent, string name, string caption, Vec2 position, Rgba fill, Rgba border, Rgba label)
+    {
+        var button = Child(parent, name, UiRect.At(new Vec2(0.5f, 0), position, new Vec2(200, 76), new Vec2(0.5f, 0)));
+        button.AddPart(new RoundedPanel { Color = fill, BorderColor = border, RaycastTarget = true });
+        button.AddPart(new UiButton());
+        var text = Child(button, name + "Text", UiRect.Stretch());
+        text.AddPart(new UiText { Text = caption, FontSize = 28, Alignment = TextAnchor.MiddleCenter, Color = label, Wrap = false });
+    }
+
+    private static SceneNode Child(SceneNode parent, string name, UiRect rect)
+    {
+        var node = parent.AddChild(new SceneNode(name));
+        node.AddPart(rect);
+        return node;
+    }
+}

@@ -1,0 +1,78 @@
+using Volley.Game.Run;
+using Volley.Game.Scenes;
+using Volley.Platform;
+
+namespace Volley.Game.UI.Home;
+
+public partial class HomeUI
+{
+    public const string TopLevelText = "已满级";
+    public const string MoneyUnit = "绿萤币";
+    public static readonly Rgba TopLevelColour = new(1f, 238f / 255f, 0f, 156f / 255f);
+
+    private readonly NumberText money = new();
+    private readonly NumberText best = new();
+    private readonly NumberText battery = new(suffix: " / 100%");
+    private readonly NumberText velocityLevel = new("Lv.");
+    private readonly NumberText velocityPrice = new(suffix: MoneyUnit);
+    private readonly NumberText damageLevel = new("Lv.");
+    private readonly NumberText damagePrice = new(suffix: MoneyUnit);
+
+    public override void onFrame(float deltaTime)
+    {
+        PlayerInte.EachGradeDistribution();
+        if (isHomeMainHide_Close)
+        {
+            timeAnimation += deltaTime;
+            if (timeAnimation > RunLoadDelay) Engine.LoadScene(GameMainScene.Name);
+        }
+
+        money.Show(GreenFireflyCoinText, PlayerInte.GreenFireflyMoney);
+        best.Show(HighestRecordText, PlayerInte.BestScores);
+        battery.Show(MainBatteryValueText, PlayerInte.MainBatteryValue);
+        if (MainBatterySliderImageFill != null) MainBatterySliderImageFill.FillAmount = PlayerInte.MainBatteryValue / 100f;
+        if (PlayerInte.MainBatteryValue <= MainBatteryFloor - 1) PlayerInte.MainBatteryValue = MainBatteryFloor;
+        if (PlayerInte.MainBatteryValue > 100) PlayerInte.MainBatteryValue = 100;
+
+        ShowGrow(PlayerInte.GrowBulletVelocityLevel, PlayerInte.consumeCoin_bulletVelocity, BulletVelocityLevelText, BulletVelocityConsumeText,
+            velocityLevel, velocityPrice, "BulletVelocityUpgradeButtonImage", "BulletVelocityUpgradeButtonText");
+        ShowGrow(PlayerInte.GrowBulletDamageLevel, PlayerInte.consumeCoin_bulletDamage, BulletDamageLevelText, BulletDamageConsumeText,
+            damageLevel, damagePrice, "BulletDamageUpgradeButtonImage", "BulletDamageUpgradeButtonText");
+
+        ShowChargingSpeed();
+        ShowPanel(CopyPanel_CanvasGroup, isCopyPanel_CanvasGroup);
+        ShowPanel(GrowUpgradePanel_CanvasGroup, isGrowUpgradePanel_CanvasGroup);
+    }
+
+    /// <summary>A grow upgrade's level and price; at the top level its button turns gold and says so, and no price shows.</summary>
+    private void ShowGrow(int level, int price, UiText? levelText, UiText? priceText, NumberText levelShown, NumberText priceShown,
+        string buttonImage, string buttonText)
+    {
+        levelShown.Show(levelText, level);
+        if (level == TopGrowLevel)
+        {
+            var image = Find(buttonImage)?.Get<UiImage>();
+            if (image != null) image.Color = TopLevelColour;
+            var label = Find(buttonText)?.Get<UiText>();
+            if (label != null) label.Text = TopLevelText;
+            if (priceText != null) priceText.Text = "";
+            priceShown.Forget();
+        }
+        else priceShown.Show(priceText, price);
+    }
+
+    /// <summary>The home charger has one level: one unit of main battery every 5 minutes away.</summary>
+    private void ShowChargingSpeed()
+    {
+        if (PlayerInte.ChargerLevel != 1) return;
+        PlayerInte.ChargingSpeed = 5;
+        if (ChargingSpeedText != null) ChargingSpeedText.Text = "+0.2 / min";
+    }
+
+    private static void ShowPanel(UiGroup? panel, bool open)
+    {
+        if (panel == null) return;
+        if (open) panel.Show();
+        else panel.Hide();
+    }
+}

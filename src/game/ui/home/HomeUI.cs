@@ -1,0 +1,92 @@
+using Volley.Game.Persistence;
+using Volley.Game.UI.Widgets;
+using Volley.Platform;
+
+namespace Volley.Game.UI.Home;
+
+/// <summary>
+/// The home screen between runs: shows the permanent progress, sells the two grow upgrades for money,
+/// and starts a run for 10 main battery, loading the run 2 s later behind the closing cover.
+/// </summary>
+public partial class HomeUI : NodeScript
+{
+    public const string ClickSound = "Sound/Click_Soft_00";
+    public const string ErrorSound = "Sound/UIGlitch_ErrorTone_03";
+    public const float RunLoadDelay = 2f;
+
+    private readonly DataPersistence dataPersistence = new();
+    public AudioSource? audioSource;
+    private SceneNode? StartGameButton;
+    private SceneNode? Ostrel_CopyButton;
+    private SceneNode? GrowUpgradeButton;
+    private SceneNode? GrowUpgradeCloseButton;
+    private SceneNode? ExitGameButton;
+    private UiText? GreenFireflyCoinText;
+    public AnimationPlayer? GreenFireflyCoinTextMainAnim;
+    private UiText? HighestRecordText;
+    private UiText? MainBatteryValueText;
+    private UiImage? MainBatterySliderImageFill;
+    private UiText? ChargingSpeedText;
+    private float timeAnimation;
+    private bool isHomeMainHide_Close;
+    private UiGroup? CopyPanel_CanvasGroup;
+    private bool isCopyPanel_CanvasGroup;
+    private UiGroup? GrowUpgradePanel_CanvasGroup;
+    private bool isGrowUpgradePanel_CanvasGroup;
+    private int isOnecHomeMainHide_Close;
+    private UiText? BulletVelocityLevelText;
+    private SceneNode? BulletVelocityUpgradeButton;
+    private UiText? BulletVelocityConsumeText;
+    private UiText? BulletDamageLevelText;
+    private SceneNode? BulletDamageUpgradeButton;
+    private UiText? BulletDamageConsumeText;
+    private SceneNode? RRSBatteryUpgradeButton;
+
+    public override void onCreate()
+    {
+        StartGameButton = Find("StartGameButton");
+        Ostrel_CopyButton = Find("Ostrel_CopyButton");
+        GrowUpgradeButton = Find("GrowUpgradeButton");
+        GrowUpgradeCloseButton = Find("GrowUpgradeCloseButton");
+        ExitGameButton = Find("ExitGameButton");
+        GreenFireflyCoinText = Find("GreenFireflyCoinText")?.Get<UiText>();
+        HighestRecordText = Find("HighestRecordText")?.Get<UiText>();
+        MainBatteryValueText = Find("MainBatteryValueText")?.Get<UiText>();
+        MainBatterySliderImageFill = Find("MainBatterySliderImageFill")?.Get<UiImage>();
+        ChargingSpeedText = Find("ChargingSpeedText")?.Get<UiText>();
+        CopyPanel_CanvasGroup = Find("CopyPanel")?.Get<UiGroup>();
+        GrowUpgradePanel_CanvasGroup = Find("GrowUpgradePanel")?.Get<UiGroup>();
+        BulletVelocityLevelText = Find("BulletVelocityLevelText")?.Get<UiText>();
+        BulletVelocityUpgradeButton = Find("BulletVelocityUpgradeButton");
+        BulletVelocityConsumeText = Find("BulletVelocityConsumeText")?.Get<UiText>();
+        BulletDamageLevelText = Find("BulletDamageLevelText")?.Get<UiText>();
+        BulletDamageUpgradeButton = Find("BulletDamageUpgradeButton");
+        BulletDamageConsumeText = Find("BulletDamageConsumeText")?.Get<UiText>();
+        RRSBatteryUpgradeButton = Find("RRSBatteryUpgradeButton");
+    }
+
+    public override void onBegin()
+    {
+        isCopyPanel_CanvasGroup = false;
+        isGrowUpgradePanel_CanvasGroup = false;
+        OnClick(StartGameButton, ToggleCopyPanel);
+        OnClick(Ostrel_CopyButton, StartRun);
+        OnClick(ExitGameButton, _ => AppServices.RequestQuit());
+        OnClick(GrowUpgradeButton, _ => isGrowUpgradePanel_CanvasGroup = true);
+        OnClick(GrowUpgradeCloseButton, _ => isGrowUpgradePanel_CanvasGroup = false);
+        OnClick(BulletVelocityUpgradeButton, BuyBulletVelocity);
+        OnClick(BulletDamageUpgradeButton, BuyBulletDamage);
+    }
+
+    private void OnClick(SceneNode? button, EventTriggerListener.voidDelegate handler)
+    {
+        if (button == null)
+        {
+            Log.Error("HomeUI: the home scene lacks a button it wires; that action is unavailable");
+            return;
+        }
+        EventTriggerListener.Get(button).OnClick += handler;
+    }
+
+    private void PlaySound(string resourcePath) => audioSource?.Play(resourcePath);
+}

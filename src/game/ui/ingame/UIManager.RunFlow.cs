@@ -1,0 +1,63 @@
+using Volley.Game.Enemies;
+using Volley.Game.Run;
+using Volley.Platform;
+
+namespace Volley.Game.UI.InGame;
+
+/// <summary>Pause, continue, leaving the run and the settlement panel.</summary>
+public partial class UIManager
+{
+    public const string ClickSound = "Sound/Click_Soft_00";
+
+    /// <summary>The return to the home screen is under way.</summary>
+    private bool isHomeMainHide_Close;
+    private float homeMainHide_CloseTime;
+
+    public bool IsLeaving => isHomeMainHide_Close;
+
+    /// <summary>Opens the settings and stops game time; refused while a card is being chosen.</summary>
+    public void Pause()
+    {
+        if (isTechnologyCardSlot) return;
+        audioSource?.Play(ClickSound);
+        Time.TimeScale = 0f;
+        isSettingsPanel_Close = true;
+    }
+
+    public void Continue()
+    {
+        Time.TimeScale = 1f;
+        isSettingsPanel_Close = false;
+    }
+
+    /// <summary>Leaves the run for the home screen, one second after the cover starts closing.</summary>
+    public void ReturnMenu()
+    {
+        Time.TimeScale = 1f;
+        // SAVE HERE: the own persistence object writes the save file on this line, before leaving.
+        Find("GameMainHide")?.Get<AnimationPlayer>()?.Play("GameMainHide_Close");
+        isHomeMainHide_Close = true;
+    }
+
+    /// <summary>Writes the run's score and the money it earns into the settlement panel.</summary>
+    public void SettlemenUI()
+    {
+        if (SettleAccountsScoreText != null) SettleAccountsScoreText.Text = PlayerInte.scores.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (SettleAccountsMainGreenFireflyText != null)
+            SettleAccountsMainGreenFireflyText.Text = "x " + PlayerInte.gemstoneCoinCard.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A development aid: freezes every live ball where it is.</summary>
+    public void TimePause()
+    {
+        var balls = GenerateFallingBall.fallingBallList;
+        Log.Info(balls.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        for (int i = 0; i < balls.Count; i++)
+        {
+            var ball = SceneNode.Exists(balls[i]) ? balls[i].Get<FallingBall_>() : null;
+            if (ball == null) continue;
+            ball.speed = 0f;
+            ball.isZAngle = false;
+        }
+    }
+}

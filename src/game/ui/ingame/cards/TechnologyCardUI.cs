@@ -1,0 +1,61 @@
+using System.Globalization;
+using Volley.Game.Persistence;
+using Volley.Platform;
+
+namespace Volley.Game.UI.InGame.Cards;
+
+/// <summary>One card of the choice: its name, its rarity in the rarity's colour, its description.</summary>
+public class TechnologyCardUI : NodeScript
+{
+    public static readonly Rgba DoomColour = new(0.3372549f, 0f, 0.34117648f, 1f);
+    public static readonly Rgba CommonColour = new(0.8235294f, 0.7490196f, 1f, 1f);
+    public static readonly Rgba RareColour = new(0.54901963f, 0f, 0.54901963f, 1f);
+
+    public TechnologyCard? Item;
+    public int ItemId;
+    public string ItemName = "";
+    public string ItemDecsripts = "";
+    public string ItemRarity = "";
+
+    public UiText? NameText;
+    public UiText? DescriptsText;
+    public UiText? RarityText;
+
+    /// <summary>The colour a rarity word is shown in, or null for a word the game does not know.</summary>
+    public static Rgba? RarityColour(string rarity) => rarity switch
+    {
+        "厄运" => DoomColour,
+        "常规" => CommonColour,
+        "稀有" => RareColour,
+        _ => null,
+    };
+
+    public void SetITechnologyCardItemUI(TechnologyCard item)
+    {
+        Item = item;
+        ItemId = item.ItemId;
+        ItemName = item.ItemName;
+        ItemRarity = item.ItemRarity;
+        ItemDecsripts = item.ItemDecsripts;
+        if (NameText != null) NameText.Text = ItemName;
+        if (RarityText != null)
+        {
+            if (RarityColour(ItemRarity) is { } colour) RarityText.Color = colour;
+            RarityText.Text = "【" + ItemRarity + "】";
+        }
+        if (DescriptsText != null) DescriptsText.Text = ItemDecsripts;
+    }
+
+    /// <summary>A card the catalogue lacks: its id stands in for the name, so it can still be chosen.</summary>
+    public void ShowWithoutRecord(int id)
+    {
+        Item = null;
+        ItemId = id;
+        ItemName = id.ToString(CultureInfo.InvariantCulture);
+        ItemRarity = "";
+        ItemDecsripts = "";
+        if (NameText != null) NameText.Text = ItemName;
+        if (RarityText != null) RarityText.Text = "";
+        if (DescriptsText != null) DescriptsText.Text = "";
+    }
+}

@@ -1,0 +1,60 @@
+using Volley.Game;
+using Volley.Bench;
+using Xunit;
+
+namespace Volley.Bench.Tests;
+
+public sealed class SoakTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), $"volley-soak-test-{Guid.NewGuid():N}");
+
+    public SoakTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose()
+    {
+        ClassDefaults.Reset();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void AShortSoakPlaysRunAfterRunAndWritesItsCurve()
+    {
+        // A run is cut at RunMinutes, so a little more than that always takes two runs.
+        double minutes = Soak.RunMinutes + 1;
+        var report = Soak.Run(gameMinutes: minutes, firstSeed: 1);
+
+        Assert.Null(report.Failure);
+        Assert.True(report.Samples.Count >= 2, $"{report.Samples.Count} samples");
+        Assert.True(report.Samples[^1].GameMinutes >= minutes);
+        Assert.Equal(report.Samples.Count, report.Ends.Values.Sum());
+        Assert.All(report.Samples, s => Assert.True(s.HeapBytes > 0));
+
+        report.WriteCsv(Path.Combine(folder, "soak.csv"));
+        report.WritePlot(Path.Combine(folder, "soak.png"));
+        Assert.Equal(report.Samples.Count + 1, File.ReadAllLines(Path.Combine(folder, "soak.csv")).Length);
+        Assert.True(new FileInfo(Path.Combine(folder, "soak.png")).Length > 5_000);
+    }
+
+    [Theory]
+    [InlineData(0.0, 0.0)]     // flat
+    [InlineData(1.0, 60.0)]    // one MB more each game minute
+    [InlineData(-0.5, -30.0)]
+    public void GrowthIsTheSlopeAfterTheWarmUp(double mbPerMinute, double expectedPerHour)
+    {
+        var report = new SoakReport();
+        report.Samples.Add(new SoakSample(1, 1, 900_000_000, 0, 0, 0)); // warm-up, left out
+        for (int minute = 5; minute <= 30; minute += 5)
+            report.Samples.Add(new SoakSample(minute, minute, (long)(50e6 + mbPerMinute * 1e6 * minute), 0, 0, 0));
+
+        Assert.Equal(expectedPerHour, report.GrowthMBPerHour(afterMinutes: 5)!.Value, 6);
+    }
+
+    [Fact]
+    public void GrowthNeedsEnoughSamples()
+    {
+        var report = new SoakReport();
+        report.Samples.Add(new SoakSample(6, 1, 1, 0, 0, 0));
+        report.Samples.Add(new SoakSample(7, 2, 2, 0, 0, 0));
+        Assert.Null(report.GrowthMBPerHour(5));
+    }
+}

@@ -1,0 +1,114 @@
+using Volley.Game.Run;
+using Volley.Game.Scenes;
+using Volley.Platform;
+using Xunit;
+
+namespace Volley.Game.Tests;
+
+public sealed class ReplayTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), $"volley-replay-test-{Guid.NewGuid():N}");
+
+    public ReplayTests() => Directory.CreateDirectory(folder);
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private (Autoplay play, string file) RecordAutoplay(int seed)
+    {
+        ClassDefaults.Reset();
+        var autoplay = new Autoplay(seed, "aim", maxMinutes: 5f);
+        var recording = new InputRecording(seed, GameMainScene.Name);
+        autoplay.Host.Recording = recording;
+        autoplay.Run();
+        string file = Path.Combine(folder, $"seed{seed}.replay");
+        recording.Save(file);
+        return (autoplay, file);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_recorded_autoplay_replays_to_the_same_hashes_and_score(int seed)
+    {
+        var (played, file) = RecordAutoplay(seed);
+        Assert.NotEmpty(played.WaveHashes);
+        int score = PlayerInte.scores;
+        string finalHash = RunStateHash.Hex(RunStateHash.Of(played.Host.Engine));
+
+        ClassDefaults.Reset();
+        var replay = new Replay(InputRecording.Load(file));
+        replay.Run();
+
+        Assert.Equal(played.WaveHashes, replay.WaveHashes);
+        Assert.Equal(score, PlayerInte.scores);
+        Assert.Contains($"hash={finalHash}", replay.Summary());
+    }
+
+    [Fact]
+    public void Different_input_gives_different_hashes()
+    {
+        var (aimed, _) = RecordAutoplay(1);
+        ClassDefaults.Reset();
+        var idle = new Autoplay(1, "idle", maxMinutes: 5f);
+        idle.Run();
+        Assert.NotEmpty(idle.WaveHashes);
+        Assert.NotEqual(aimed.WaveHashes[0], idle.WaveHashes[0]);
+    }
+
+    [Fact]
+    public void A_recording_keeps_keys_and_deltas_through_its_file()
+    {
+        var recording = new InputRecording(42, "Somewhere");
+        recording.AddFrame(1f / 60, held: false, new Vec2(1, 2));
+        recording.PressKey(Microsoft.Xna.Framework.Input.Keys.Escape);
+        recording.PressKey(Microsoft.Xna.Framework.Input.Keys.F11);
+        recording.AddFrame(0.02f, held: true, new Vec2(300.5f, 12));
+        string file = Path.Combine(folder, "keys.replay");
+        recording.Save(file);
+
+        var loaded = InputRecording.Load(file);
+
+        Assert.Equal((42, "Somewhere"), (loaded.Seed, loaded.Scene));
+        Assert.Equal(recording.Frames, loaded.Frames);
+        Assert.Equal(recording.Keys, loaded.Keys);
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>, string> DamagedFiles() => new()
+    {
+        { "truncated", b => b[..(b.Length - 3)], "cut short" },
+        { "empty", _ => [], "not a Volley replay file" },
+        { "not ours", b => "PNG\0\0\0\0\0"u8.ToArray().Concat(b[8..]).ToArray(), "not a Volley replay file" },
+        { "newer format", b => { var c = (byte[])b.Clone(); c[8] = 9; return c; }, "replay format 9" },
+        { "extra bytes", b => b.Concat(new byte[] { 1, 2, 3 }).ToArray(), "data after the last frame" },
+        { "huge frame count", b => { var c = (byte[])b.Clone(); BitConverter.GetBytes(int.MaxValue).CopyTo(c, 8 + 4 + 4 + 1 + 1); return c; }, "claims" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_replay_file_gets_a_clear_error(string what, Func<byte[], byte[]> damage, string expected)
+    {
+        var recording = new InputRecording(7, "A");
+        recording.AddFrame(1f / 60, false, new Vec2(0, 0));
+        string file = Path.Combine(folder, "good.replay");
+        recording.Save(file);
+        File.WriteAllBytes(file, damage(File.ReadAllBytes(file)));
+
+        var error = Assert.Throws<ReplayFileException>(() => InputRecording.Load(file));
+        Assert.True(error.Message.Contains(expected), $"{what}: {error.Message}");
+        Assert.StartsWith(file, error.Message);
+    }
+
+    [Fact]
+    public void A_missing_replay_file_gets_a_clear_error()
+    {
+        var error = Assert.Throws<ReplayFileException>(() => InputRecording.Load(Path.Combine(folder, "none.replay")));
+        Assert.Contains("cannot be read", error.Message);
+    }
+
+    [Fact]
+    public void A_replay_of_an_unknown_scene_is_refused()
+    {
+        ClassDefaults.Reset();
+        var error = Assert.Throws<ReplayFileException>(() => new Replay(new InputRecording(1, "NoSuchScene")));
+        Assert.Contains("NoSuchScene", error.Message);
+    }
+}
