@@ -52,6 +52,7 @@ public class DesktopWindowTests
     public void F11_and_Alt_Enter_toggle_fullscreen_and_resizing_keeps_the_letterbox()
     {
         GameWindow.RequireDisplay(display);
+        RunningGame.ClearSteps(nameof(F11_and_Alt_Enter_toggle_fullscreen_and_resizing_keeps_the_letterbox));
         using var game = new RunningGame(display, $"--scene {GameMainScene.Name} --seed 1");
         Assert.Equal((0, 0, 540, 960), game.Geometry());
 
@@ -94,6 +95,7 @@ public class DesktopWindowTests
     public void Holding_a_real_mouse_button_on_the_field_fires_and_spends_battery()
     {
         GameWindow.RequireDisplay(display);
+        RunningGame.ClearSteps(nameof(Holding_a_real_mouse_button_on_the_field_fires_and_spends_battery));
         using var game = new RunningGame(display, $"--scene {GameMainScene.Name} --seed 1 --state-lines");
         var start = game.WaitForState(s => s["scene"] == GameMainScene.Name, LineWait);
         float full = float.Parse(start["battery"], System.Globalization.CultureInfo.InvariantCulture);
