@@ -34,6 +34,12 @@ monkey.SetAction(parse =>
     return failed ? 1 : 0;
 });
 
+var frames = new Option<int>("--frames") { Description = "Frames to measure in each scene.", DefaultValueFactory = _ => 1200 };
+frames.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 60) r.AddError("--frames must be at least 60"); });
+var pacingScenes = new Option<string[]>("--scenes") { Description = "Scenes to measure.", DefaultValueFactory = _ => new[] { "GameMain", "Demo" }, AllowMultipleArgumentsPerToken = true };
+var pacing = new Command("pacing", "Frame rate, frame times and CPU use of the real window under Xvfb.") { frames, pacingScenes };
+pacing.SetAction(parse => WindowPacing.Run(parse.GetValue(pacingScenes)!, parse.GetValue(frames)));
+
 var minutes = new Option<double>("--game-minutes") { Description = "Game time to play, over as many runs as it takes.", DefaultValueFactory = _ => 120 };
 minutes.Validators.Add(r =>
 {
@@ -65,7 +71,7 @@ soak.SetAction(parse =>
     return report.Failure == null ? 0 : 1;
 });
 
-var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, soak };
+var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, soak, pacing };
 if (args.Length > 0 && root.Subcommands.Any(c => c.Name == args[0]))
     return root.Parse(args).Invoke();
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);

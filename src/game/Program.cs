@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Volley.Game;
 using Volley.Game.Scenes;
 using Volley.Platform;
@@ -18,13 +19,26 @@ if (!scenes.Contains(scene))
     return CommandLine.BadUsage;
 }
 
+// The default folder is checked like one given on the command line: nothing may start without a place to keep progress.
+string? dataProblem;
+try { dataProblem = CommandLine.WritableFolderProblem(AppPaths.Data); }
+catch (Exception e) when (e is IOException or UnauthorizedAccessException) { dataProblem = e.Message.ReplaceLineEndings(" "); }
+if (dataProblem != null)
+{
+    Console.Error.WriteLine($"the data folder cannot be used ({dataProblem}); choose another with --data-dir");
+    return CommandLine.BadUsage;
+}
+
 Log.StartFile(Path.Combine(AppPaths.Data, "volley.log"));
 // A failure on another thread cannot be caught below; report it the same way before the runtime aborts.
 AppDomain.CurrentDomain.UnhandledException += (_, e) => Environment.Exit(CrashReport.Write(e.ExceptionObject as Exception));
 try
 {
+    AudioQuiet.Apply();
     if (options.Headless)
     {
+        // Nobody listens to a run without a window: the null device keeps it silent without a sound card.
+        NativeEnvironment.SetDefault("ALSOFT_DRIVERS", "null");
         var autoplay = new Autoplay(options.Seed ?? 1, options.Bot, options.MaxMinutes, scene);
         // Started anywhere but in a run, the bot goes the player's way: consent, home, the start button.
         if (scene != GameMainScene.Name) return new HomeAutoplay(autoplay, options.Runs).Play(Console.Out);
@@ -43,7 +57,9 @@ try
         Log.FileOnly(LogLevel.Error, DisplayCheck.NoDisplay);
         return NoDisplay;
     }
-    AudioQuiet.Apply();
+    // Ctrl+C in the terminal and a polite kill end the program as its own quit does: after the frame, log closed.
+    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
     DesktopHost.NameWindowClass(desktopName);
     var desktop = new DesktopOptions
     {
@@ -68,4 +84,10 @@ catch (Exception e)
 finally
 {
     Log.CloseFile();
+}
+
+static void QuitOnSignal(PosixSignalContext context)
+{
+    context.Cancel = true;
+    AppServices.RequestQuit();
 }

@@ -14,17 +14,27 @@ public sealed class FramePacer
     private const int ProbeFrames = 60;
 
     private readonly double period;
+    private readonly Func<long> now;
+    private readonly Action<int> sleep;
     private long probeStart;
     private int frames;
-    private long next;
+    // Kept in fractions of a tick: a period rounded to whole ticks (or milliseconds) would drift the rate.
+    private double next;
 
-    public FramePacer(double refreshHz)
+    /// <param name="refreshHz">The display's refresh rate; outside 24..500 (unknown) it is taken as 60.</param>
+    /// <param name="now">The clock in ticks of <paramref name="ticksPerSecond"/> (the stopwatch unless a test gives its own).</param>
+    /// <param name="sleep">Waits the given milliseconds.</param>
+    public FramePacer(double refreshHz, Func<long>? now = null, Action<int>? sleep = null, long ticksPerSecond = 0)
     {
         RefreshHz = refreshHz is >= 24 and <= 500 ? refreshHz : 60;
-        period = Stopwatch.Frequency / RefreshHz;
+        this.now = now ?? Stopwatch.GetTimestamp;
+        this.sleep = sleep ?? Thread.Sleep;
+        TicksPerSecond = ticksPerSecond > 0 ? ticksPerSecond : Stopwatch.Frequency;
+        period = TicksPerSecond / RefreshHz;
     }
 
     public double RefreshHz { get; }
+    public long TicksPerSecond { get; }
 
     /// <summary>Vsync turned out not to hold and the pacer keeps the frames apart itself.</summary>
     public bool Capping { get; private set; }
@@ -34,28 +44,28 @@ public sealed class FramePacer
     {
         if (Capping) { Wait(); return; }
         frames++;
-        if (frames == SettleFrames) probeStart = Stopwatch.GetTimestamp();
+        if (frames == SettleFrames) probeStart = now();
         if (frames < SettleFrames + ProbeFrames) return;
-        long now = Stopwatch.GetTimestamp();
-        double meanTicks = (now - probeStart) / (double)ProbeFrames;
+        long at = now();
+        double meanTicks = (at - probeStart) / (double)ProbeFrames;
         frames = 0;
         // Vsync would hold the frames one refresh apart; far faster means nobody waits for the display.
         if (meanTicks < 0.75 * period)
         {
             Capping = true;
-            next = now;
-            Log.Info($"vsync is not holding ({Stopwatch.Frequency / meanTicks:0} frames/s): capping at {RefreshHz:0}");
+            next = at;
+            Log.Info($"vsync is not holding ({TicksPerSecond / meanTicks:0} frames/s): capping at {RefreshHz:0}");
         }
     }
 
     private void Wait()
     {
-        next += (long)period;
-        long now = Stopwatch.GetTimestamp();
+        next += period;
+        long at = now();
         // Behind by more than a frame (a stall, a slow frame): start the schedule afresh rather than rush.
-        if (now - next > (long)period) { next = now; return; }
-        double ms = (next - now) * 1000.0 / Stopwatch.Frequency;
+        if (at - next > period) { next = at; return; }
+        double ms = (next - at) * 1000.0 / TicksPerSecond;
         // Whole milliseconds only: the schedule is absolute, so waking a little early costs no drift.
-        if (ms >= 1) Thread.Sleep((int)ms);
+        if (ms >= 1) sleep((int)ms);
     }
 }

@@ -71,4 +71,27 @@ public sealed class ProgramTests : IDisposable
         Assert.DoesNotContain("marker", File.ReadAllText(log));
         Assert.False(File.Exists(log + ".2"));
     }
+
+    [Fact]
+    public void A_default_data_folder_that_cannot_be_made_is_one_clear_line()
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = "/proc/volley-data" };
+        var run = ProgramRun.Start(new[] { "--headless", "--autoplay", "--max-minutes", "0.01" }, environment);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--data-dir", Assert.Single(run.ErrorLines));
+    }
+
+    [Fact]
+    public void Autoplay_without_a_sound_device_prints_nothing_from_the_sound_libraries()
+    {
+        var environment = new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = null, ["ALSA_CARD"] = "VolleyNoSuchCard" };
+        var run = ProgramRun.Start(new[] { "--headless", "--autoplay", "--max-minutes", "0.05", "--data-dir", data }, environment);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("autoplay: ", run.Output);
+        Assert.DoesNotContain("ALSA lib", run.Errors);
+        Assert.DoesNotContain("AL lib", run.Errors);
+        Assert.DoesNotContain("no sound device", run.Output + run.Errors);
+    }
 }

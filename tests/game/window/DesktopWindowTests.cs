@@ -28,8 +28,8 @@ public class DesktopWindowTests
         if (left > 4) Assert.True(frame.Share(0, 0, left - 2, frame.Height, Black) > 0.99, "black bar on the left");
         if (left > 4) Assert.True(frame.Share(frame.Width - left + 2, 0, frame.Width, frame.Height, Black) > 0.99, "black bar on the right");
         if (top > 4) Assert.True(frame.Share(0, 0, frame.Width, top - 2, Black) > 0.99, "black bar at the top");
-        // The middle of the field, clear of the HUD's bands at the top and bottom and its tiles at the left.
-        Assert.True(frame.Share(left + pictureWidth / 4, top + pictureHeight / 4, left + pictureWidth * 3 / 4, top + pictureHeight / 2, Night) > 0.9,
+        // The middle of the field, clear of the HUD along the edges; a falling ball may cross it.
+        Assert.True(frame.Share(left + pictureWidth * 3 / 10, top + pictureHeight * 15 / 100, left + pictureWidth * 7 / 10, top + pictureHeight * 45 / 100, Night) > 0.8,
             "the night field fills the picture");
         float pixelsPerUnit = pictureHeight / (2f * GameMainScene.CameraHalfHeight);
         int turretY = top + (int)(pictureHeight / 2f - GameMainScene.TurretPosition.y * pixelsPerUnit);
@@ -52,6 +52,7 @@ public class DesktopWindowTests
     public void F11_and_Alt_Enter_toggle_fullscreen_and_resizing_keeps_the_letterbox()
     {
         GameWindow.RequireDisplay(display);
+        RunningGame.ClearSteps(nameof(F11_and_Alt_Enter_toggle_fullscreen_and_resizing_keeps_the_letterbox));
         using var game = new RunningGame(display, $"--scene {GameMainScene.Name} --seed 1");
         Assert.Equal((0, 0, 540, 960), game.Geometry());
 
@@ -59,7 +60,7 @@ public class DesktopWindowTests
         game.WaitForLine("fullscreen on", LineWait);
         Thread.Sleep(300);
         Assert.Equal((0, 0, 720, 1280), game.Geometry());
-        var full = game.Photograph();
+        var full = game.Step(nameof(F11_and_Alt_Enter_toggle_fullscreen_and_resizing_keeps_the_letterbox), "fullscreen");
         Assert.Equal((720, 1280), (full.Width, full.Height));
         AssertLetterboxed(full);
 
@@ -70,7 +71,7 @@ public class DesktopWindowTests
 
         game.Resize(700, 700);
         Thread.Sleep(400);
-        var wide = game.Photograph();
+        var wide = game.Step(nameof(F11_and_Alt_Enter_toggle_fullscreen_and_resizing_keeps_the_letterbox), "resized-700x700");
         Assert.Equal((700, 700), (wide.Width, wide.Height));
         AssertLetterboxed(wide);
     }
@@ -94,12 +95,14 @@ public class DesktopWindowTests
     public void Holding_a_real_mouse_button_on_the_field_fires_and_spends_battery()
     {
         GameWindow.RequireDisplay(display);
+        RunningGame.ClearSteps(nameof(Holding_a_real_mouse_button_on_the_field_fires_and_spends_battery));
         using var game = new RunningGame(display, $"--scene {GameMainScene.Name} --seed 1 --state-lines");
         var start = game.WaitForState(s => s["scene"] == GameMainScene.Name, LineWait);
         float full = float.Parse(start["battery"], System.Globalization.CultureInfo.InvariantCulture);
 
         game.PointerDown(270, 500);
         game.WaitForState(s => float.Parse(s["battery"], System.Globalization.CultureInfo.InvariantCulture) <= full - 1f, LineWait);
+        game.Step(nameof(Holding_a_real_mouse_button_on_the_field_fires_and_spends_battery), "firing");
         game.PointerUp();
     }
 
@@ -144,5 +147,20 @@ public class DesktopWindowTests
             Assert.Contains("DesktopHost.Draw", written); // the whole trace
         }
         finally { Directory.Delete(data, recursive: true); }
+    }
+
+    [SkippableFact]
+    public void A_termination_request_quits_after_the_frame_with_the_log_closed()
+    {
+        GameWindow.RequireDisplay(display);
+        using var game = new RunningGame(display, $"--scene {GameMainScene.Name} --seed 1");
+        Thread.Sleep(1500); // past the frames that the exit report leaves out
+
+        game.Terminate();
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(10)));
+        string log = File.ReadAllText(Path.Combine(game.DataDir, "volley.log"));
+        Assert.Contains("quit requested", log);
+        Assert.Contains("frames after start-up", log); // the exit report: the program ended its own way
     }
 }

@@ -40,8 +40,8 @@ public static class GameWindow
     }
 
     /// <summary>
-    /// Runs the program until it captures the given frame and quits; returns the picture. Its data folder is
-    /// <paramref name="dataDir"/> when the test prepared one, else a fresh one.
+    /// Runs the program until it captures the given frame and quits; returns the picture. The data folder
+    /// is a fresh one unless the test brings its own (a save file prepared in it).
     /// </summary>
     public static Picture CaptureFrame(WindowDisplay display, string arguments, int frame, string? dataDir = null)
     {

@@ -92,8 +92,10 @@ public sealed class RunningGame : IDisposable
         Thread.Sleep(150);
         Tool("xdotool", "mouseup 1");
         Thread.Sleep(150); // the game samples the pointer once a frame: let it see the release where it happened
-        // Away again, so that only what the click changed stays on screen, not a hover tint.
-        Tool("xdotool", $"mousemove --window {WindowId} 5 5");
+        // Away again, so that only what the click changed stays on screen, not a hover tint; a click
+        // that closed the program leaves no window to move over.
+        var (code, output) = TryTool("xdotool", $"mousemove --window {WindowId} 5 5");
+        Assert.True(code == 0 || process.HasExited, $"xdotool mousemove failed: {output}");
         Thread.Sleep(300);
     }
 
@@ -165,6 +167,34 @@ public sealed class RunningGame : IDisposable
             return Picture.Read(png);
         }
         finally { File.Delete(png); }
+    }
+
+    /// <summary>
+    /// Photographs the window and keeps the picture beside the test results
+    /// (window-steps/TEST/NN-STEP.png in the test output folder), numbered on across launches of one test.
+    /// </summary>
+    public Picture Step(string test, string step)
+    {
+        string folder = StepsFolder(test);
+        Directory.CreateDirectory(folder);
+        string png = Path.Combine(folder, $"{Directory.GetFiles(folder, "*.png").Length + 1:00}-{step}.png");
+        Tool("import", $"-window {WindowId} \"{png}\"");
+        return Picture.Read(png);
+    }
+
+    private static string StepsFolder(string test) => Path.Combine(AppContext.BaseDirectory, "window-steps", test);
+
+    /// <summary>Drops the pictures an earlier run of the test left.</summary>
+    public static void ClearSteps(string test)
+    {
+        if (Directory.Exists(StepsFolder(test))) Directory.Delete(StepsFolder(test), recursive: true);
+    }
+
+    /// <summary>Asks the program to end, as the system does at shutdown (SIGTERM).</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("kill", $"-TERM {process.Id}");
+        kill.WaitForExit();
     }
 
     /// <summary>Waits for the program to end by itself; returns its exit code.</summary>
