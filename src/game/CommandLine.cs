@@ -33,6 +33,8 @@ public sealed class CommandLine
     public float MaxMinutes = 30f;
     public int Runs = 1;
     public bool StateLines;
+    public string? RecordPath;
+    public string? ReplayPath;
 
     private static readonly Option<string?> sceneOption = new("--scene")
     { Description = "Start in the scene of this name instead of the start-up scene.", HelpName = "NAME" };
@@ -109,6 +111,18 @@ public sealed class CommandLine
         CustomParser = r => ParseCount(r, min: 1),
     };
 
+    private static readonly Option<string?> recordOption = new("--record")
+    {
+        Description = "Write the seed, the starting save and every frame's input of this play to a file, to replay it (window or --headless --autoplay).",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<string?> replayOption = new("--replay")
+    {
+        Description = "Play a recorded file again: in the window, or with --headless printing the hash at each wave end and the final score.",
+        HelpName = "FILE",
+    };
+
     private static readonly Option[] windowOnly = { windowOption, stateLinesOption, captureOption, captureFrameOption, quitAfterOption, failAfterOption };
     private static readonly Option[] autoplayOnly = { botOption, maxMinutesOption, runsOption };
 
@@ -120,9 +134,12 @@ public sealed class CommandLine
         {
             sceneOption, seedOption, dataDirOption, verboseOption, windowOption, captureOption, captureFrameOption,
             quitAfterOption, failAfterOption, stateLinesOption, headlessOption, autoplayOption, botOption, maxMinutesOption, runsOption,
+            recordOption, replayOption,
         };
         dataDirOption.Validators.Add(r => CheckFolder(r, r.GetValueOrDefault<string?>()));
         captureOption.Validators.Add(CheckCapture);
+        recordOption.Validators.Add(r => CheckWritableFile(r, "--record"));
+        replayOption.Validators.Add(CheckReplay);
         botOption.Validators.Add(r =>
         {
             string bot = r.GetValueOrDefault<string>();
@@ -164,6 +181,8 @@ public sealed class CommandLine
         options.Bot = result.GetValue(botOption)!;
         options.MaxMinutes = result.GetValue(maxMinutesOption);
         options.Runs = result.GetValue(runsOption);
+        options.RecordPath = result.GetValue(recordOption);
+        options.ReplayPath = result.GetValue(replayOption);
         return null;
     }
 
@@ -217,10 +236,19 @@ public sealed class CommandLine
         if (WritableFolderProblem(path) is { } problem) r.AddError($"--data-dir '{path}' cannot be used: {problem}");
     }
 
-    private static void CheckCapture(OptionResult r)
+    private static void CheckCapture(OptionResult r) => CheckWritableFile(r, "--capture");
+
+    private static void CheckReplay(OptionResult r)
     {
         string? path = r.GetValueOrDefault<string?>();
-        if (string.IsNullOrWhiteSpace(path)) { r.AddError("--capture needs a file path, not an empty one"); return; }
+        if (string.IsNullOrWhiteSpace(path)) { r.AddError("--replay needs a file path, not an empty one"); return; }
+        if (!File.Exists(path)) r.AddError($"--replay '{path}': no such file");
+    }
+
+    private static void CheckWritableFile(OptionResult r, string name)
+    {
+        string? path = r.GetValueOrDefault<string?>();
+        if (string.IsNullOrWhiteSpace(path)) { r.AddError($"{name} needs a file path, not an empty one"); return; }
         string? problem;
         try
         {
@@ -228,7 +256,7 @@ public sealed class CommandLine
             problem = Directory.Exists(full) ? "it is a folder" : WritableFolderProblem(Path.GetDirectoryName(full)!);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { problem = e.Message; }
-        if (problem != null) r.AddError($"--capture '{path}' cannot be written: {problem}");
+        if (problem != null) r.AddError($"{name} '{path}' cannot be written: {problem}");
     }
 
     /// <summary>Null when the folder exists (made if missing) and a file can be created in it; otherwise why not.</summary>
@@ -253,7 +281,18 @@ public sealed class CommandLine
     private static void CheckCombination(CommandResult r)
     {
         bool headless = r.GetResult(headlessOption) != null, autoplay = r.GetResult(autoplayOption) != null;
-        if (headless != autoplay) { r.AddError("--headless and --autoplay go together"); return; }
+        bool replay = r.GetResult(replayOption) != null;
+        if (replay)
+        {
+            // Everything a replay plays comes from its file.
+            foreach (var option in new Option[] { autoplayOption, recordOption, sceneOption, seedOption, botOption, maxMinutesOption, runsOption })
+                if (r.GetResult(option) is { Implicit: false }) r.AddError($"{option.Name} does not go with --replay: the file says how the play goes");
+            if (headless)
+                foreach (var option in windowOnly)
+                    if (r.GetResult(option) is { Implicit: false }) r.AddError($"{option.Name} is for the window, not --headless");
+            return;
+        }
+        if (headless != autoplay) { r.AddError("--headless goes with --autoplay or --replay, and --autoplay with --headless"); return; }
         foreach (var option in headless ? windowOnly : autoplayOnly)
             if (r.GetResult(option) is { Implicit: false })
                 r.AddError(headless ? $"{option.Name} is for the window, not --headless" : $"{option.Name} goes with --headless --autoplay");

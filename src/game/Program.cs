@@ -39,16 +39,23 @@ try
     {
         // Nobody listens to a run without a window: the null device keeps it silent without a sound card.
         NativeEnvironment.SetDefault("ALSOFT_DRIVERS", "null");
-        var autoplay = new Autoplay(options.Seed ?? 1, options.Bot, options.MaxMinutes, scene);
-        // Started anywhere but in a run, the bot goes the player's way: consent, home, the start button.
-        if (scene != GameMainScene.Name) return new HomeAutoplay(autoplay, options.Runs).Play(Console.Out);
-        if (options.Runs != 1)
+        if (options.ReplayPath != null) return Replay.PlayFile(options.ReplayPath, Console.Out, Console.Error);
+        if (options.Runs != 1 && scene == GameMainScene.Name)
         {
             Console.Error.WriteLine("--runs: runs are started from the home screen, so not with --scene GameMain");
             return CommandLine.BadUsage;
         }
-        Console.WriteLine(autoplay.Summary(autoplay.Run()));
-        return 0;
+        var autoplay = new Autoplay(options.Seed ?? 1, options.Bot, options.MaxMinutes, scene)
+        {
+            WaveEnded = hash => Console.WriteLine($"hash={hash}"),
+        };
+        if (options.RecordPath != null) autoplay.Host.Recording = RecordingFiles.Begin(autoplay.Seed, scene, autoplay.Host.Engine.Screen);
+        int code = 0;
+        // Started anywhere but in a run, the bot goes the player's way: consent, home, the start button.
+        if (scene != GameMainScene.Name) code = new HomeAutoplay(autoplay, options.Runs).Play(Console.Out);
+        else Console.WriteLine(autoplay.Summary(autoplay.Run()));
+        if (autoplay.Host.Recording is { } played && !RecordingFiles.TrySave(played, options.RecordPath!, Console.Error)) code = 1;
+        return code;
     }
 
     if (!DisplayCheck.Find())
@@ -74,7 +81,31 @@ try
         AfterFrame = options.StateLines ? new StateLine(Console.Out).AfterFrame : null,
     };
     if (options.WindowWidth is int ww && options.WindowHeight is int wh) (desktop.WindowWidth, desktop.WindowHeight) = (ww, wh);
-    using (var game = new DesktopHost(scenes, desktop)) game.Run();
+    string? replayFolder = null;
+    if (options.ReplayPath != null)
+    {
+        try { desktop.Replay = InputRecording.Load(options.ReplayPath); }
+        catch (ReplayFileException e)
+        {
+            Console.Error.WriteLine($"--replay: {e.Message}");
+            return CommandLine.BadUsage;
+        }
+        (desktop.StartScene, desktop.Seed) = (desktop.Replay.Scene, desktop.Replay.Seed);
+        replayFolder = RecordingFiles.PrepareReplayFolder(desktop.Replay);
+    }
+    // Positions are recorded on the game's design screen, whatever the window's size.
+    if (options.RecordPath != null) desktop.Recording = RecordingFiles.Begin(desktop.Seed, scene, new ScreenSize(540, 960));
+    try
+    {
+        using var game = new DesktopHost(scenes, desktop);
+        if (desktop.Replay is { } replay) AppServices.Now = () => replay.ClockAt(game.ReplaySeconds);
+        game.Run();
+    }
+    finally
+    {
+        if (replayFolder != null) RecordingFiles.RemoveReplayFolder(replayFolder);
+    }
+    if (desktop.Recording is { } recorded && !RecordingFiles.TrySave(recorded, options.RecordPath!, Console.Error)) return 1;
     return 0;
 }
 catch (Exception e)

@@ -13,13 +13,16 @@ public sealed class Replay
 {
     private readonly InputRecording recording;
     private readonly WaveWatch waves;
+    private double played;
 
+    /// <summary>Sets up the play on the recorded screen, with the game's clock following the recorded frames.</summary>
     public Replay(InputRecording recording)
     {
         this.recording = recording;
         if (!GameScenes.Create().Contains(recording.Scene))
             throw new ReplayFileException($"the replay starts in scene '{recording.Scene}', which this game does not have");
-        Host = new HeadlessHost(GameScenes.Create(), recording.Scene, recording.Seed);
+        AppServices.Now = () => recording.ClockAt(played);
+        Host = new HeadlessHost(GameScenes.Create(), recording.Scene, recording.Seed, screen: recording.Screen);
         waves = new WaveWatch();
     }
 
@@ -31,6 +34,7 @@ public sealed class Replay
     {
         for (int frame = 0; frame < recording.Frames.Count; frame++)
         {
+            played += recording.Frames[frame].Delta;
             Host.Step(recording, frame);
             if (!waves.Ended()) continue;
             string hash = RunStateHash.Hex(RunStateHash.Of(Host.Engine));
@@ -45,23 +49,39 @@ public sealed class Replay
     /// </summary>
     public static int PlayFile(string path, TextWriter output, TextWriter errors)
     {
-        Replay replay;
+        InputRecording recording;
         try
         {
-            replay = new Replay(InputRecording.Load(path));
+            recording = InputRecording.Load(path);
         }
         catch (ReplayFileException e)
         {
             errors.WriteLine($"--replay: {e.Message}");
             return 2;
         }
-        replay.WaveEnded = hash => output.WriteLine($"hash={hash}");
-        replay.Run();
-        output.WriteLine(replay.Summary());
-        return 0;
+        string previousData = AppPaths.Data;
+        var previousClock = AppServices.Now;
+        string folder = RecordingFiles.PrepareReplayFolder(recording);
+        try
+        {
+            var replay = new Replay(recording) { WaveEnded = hash => output.WriteLine($"hash={hash}") };
+            replay.Run();
+            output.WriteLine(replay.Summary());
+            return 0;
+        }
+        catch (ReplayFileException e)
+        {
+            errors.WriteLine($"--replay: {e.Message}");
+            return 2;
+        }
+        finally
+        {
+            RecordingFiles.RemoveReplayFolder(folder);
+            (AppPaths.Data, AppServices.Now) = (previousData, previousClock);
+        }
     }
 
     public string Summary() => string.Format(CultureInfo.InvariantCulture,
-        "replay: seed={0} frames={1} waves={2} score={3} hash={4} time={5:0.0}s", recording.Seed, recording.Frames.Count,
-        waves.Waves, PlayerInte.scores, RunStateHash.Hex(RunStateHash.Of(Host.Engine)), Host.Engine.Time.GameSeconds);
+        "replay: seed={0} frames={1} waves={2} score={3} battery={6:0.0} hash={4} time={5:0.0}s", recording.Seed, recording.Frames.Count,
+        waves.Waves, PlayerInte.scores, RunStateHash.Hex(RunStateHash.Of(Host.Engine)), Host.Engine.Time.GameSeconds, PlayerInte.batteryValue);
 }

@@ -1,3 +1,4 @@
+using Volley.Game.Persistence;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
 using Volley.Platform;
@@ -10,13 +11,17 @@ public sealed class ReplayTests : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), $"volley-replay-test-{Guid.NewGuid():N}");
 
     public ReplayTests() => Directory.CreateDirectory(folder);
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose()
+    {
+        AppServices.ResetDefaults();
+        Directory.Delete(folder, recursive: true);
+    }
 
     private (Autoplay play, string file) RecordAutoplay(int seed)
     {
         ClassDefaults.Reset();
         var autoplay = new Autoplay(seed, "aim", maxMinutes: 5f);
-        var recording = new InputRecording(seed, GameMainScene.Name);
+        var recording = RecordingFiles.Begin(seed, GameMainScene.Name, autoplay.Host.Engine.Screen);
         autoplay.Host.Recording = recording;
         autoplay.Run();
         string file = Path.Combine(folder, $"seed{seed}.replay");
@@ -35,12 +40,13 @@ public sealed class ReplayTests : IDisposable
         string finalHash = RunStateHash.Hex(RunStateHash.Of(played.Host.Engine));
 
         ClassDefaults.Reset();
-        var replay = new Replay(InputRecording.Load(file));
-        replay.Run();
+        var output = new StringWriter();
+        Assert.Equal(0, Replay.PlayFile(file, output, TextWriter.Null));
 
-        Assert.Equal(played.WaveHashes, replay.WaveHashes);
-        Assert.Equal(score, PlayerInte.scores);
-        Assert.Contains($"hash={finalHash}", replay.Summary());
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(played.WaveHashes.Select(h => $"hash={h}"), lines.Where(l => l.StartsWith("hash=")));
+        Assert.Contains($" score={score} ", lines[^1]);
+        Assert.Contains($" hash={finalHash} ", lines[^1]);
     }
 
     [Fact]
@@ -57,20 +63,25 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void A_recording_keeps_keys_and_deltas_through_its_file()
     {
-        var recording = new InputRecording(42, "Somewhere");
+        var start = new DateTime(2026, 12, 23, 22, 0, 0, DateTimeKind.Local);
+        var recording = new InputRecording(42, "Somewhere", new ScreenSize(720, 1280), start, [1, 2, 3]);
         recording.AddFrame(1f / 60, held: false, new Vec2(1, 2));
         recording.PressKey(Microsoft.Xna.Framework.Input.Keys.Escape);
         recording.PressKey(Microsoft.Xna.Framework.Input.Keys.F11);
-        recording.AddFrame(0.02f, held: true, new Vec2(300.5f, 12));
+        recording.AddFrame(0.02f, held: true, new Vec2(300.5f, 12), focus: false);
         string file = Path.Combine(folder, "keys.replay");
         recording.Save(file);
 
         var loaded = InputRecording.Load(file);
 
-        Assert.Equal((42, "Somewhere"), (loaded.Seed, loaded.Scene));
+        Assert.Equal((42, "Somewhere", new ScreenSize(720, 1280), start), (loaded.Seed, loaded.Scene, loaded.Screen, loaded.Start));
+        Assert.Equal(new byte[] { 1, 2, 3 }, loaded.StartingSave);
         Assert.Equal(recording.Frames, loaded.Frames);
         Assert.Equal(recording.Keys, loaded.Keys);
     }
+
+    // Magic, version, seed, the one-letter scene, the screen, the start, no save: then the frame count.
+    private const int FrameCountOffset = 8 + 4 + 4 + 2 + 8 + 8 + 4;
 
     public static TheoryData<string, Func<byte[], byte[]>, string> DamagedFiles() => new()
     {
@@ -79,14 +90,14 @@ public sealed class ReplayTests : IDisposable
         { "not ours", b => "PNG\0\0\0\0\0"u8.ToArray().Concat(b[8..]).ToArray(), "not a Volley replay file" },
         { "newer format", b => { var c = (byte[])b.Clone(); c[8] = 9; return c; }, "replay format 9" },
         { "extra bytes", b => b.Concat(new byte[] { 1, 2, 3 }).ToArray(), "data after the last frame" },
-        { "huge frame count", b => { var c = (byte[])b.Clone(); BitConverter.GetBytes(int.MaxValue).CopyTo(c, 8 + 4 + 4 + 1 + 1); return c; }, "claims" },
+        { "huge frame count", b => { var c = (byte[])b.Clone(); BitConverter.GetBytes(int.MaxValue).CopyTo(c, FrameCountOffset); return c; }, "claims" },
     };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
     public void A_damaged_replay_file_gets_a_clear_error(string what, Func<byte[], byte[]> damage, string expected)
     {
-        var recording = new InputRecording(7, "A");
+        var recording = new InputRecording(7, "A", new ScreenSize(540, 960), DateTime.Now, null);
         recording.AddFrame(1f / 60, false, new Vec2(0, 0));
         string file = Path.Combine(folder, "good.replay");
         recording.Save(file);
@@ -108,7 +119,36 @@ public sealed class ReplayTests : IDisposable
     public void A_replay_of_an_unknown_scene_is_refused()
     {
         ClassDefaults.Reset();
-        var error = Assert.Throws<ReplayFileException>(() => new Replay(new InputRecording(1, "NoSuchScene")));
+        var error = Assert.Throws<ReplayFileException>(() => new Replay(new InputRecording(1, "NoSuchScene", new ScreenSize(540, 960), DateTime.Now, null)));
         Assert.Contains("NoSuchScene", error.Message);
+    }
+
+    [Fact]
+    public void A_replay_starts_from_the_recorded_save_and_never_touches_the_current_one()
+    {
+        // A player with progress starts at home; the recording carries that save along.
+        ClassDefaults.Reset();
+        PlayerInte.BestScores = 4321;
+        PlayerInte.MainBatteryValue = 60;
+        new DataPersistence().SaveJson();
+        string save = DataPersistence.SaveFilePath();
+        byte[] before = File.ReadAllBytes(save);
+        ClassDefaults.Reset();
+        var autoplay = new Autoplay(2, "aim", maxMinutes: 2f, HomeMainScene.Name);
+        autoplay.Host.Recording = RecordingFiles.Begin(2, HomeMainScene.Name, autoplay.Host.Engine.Screen);
+        var played = new StringWriter();
+        new HomeAutoplay(autoplay, runs: 1).Play(played);
+        string file = Path.Combine(folder, "home.replay");
+        autoplay.Host.Recording.Save(file);
+        Assert.Equal(before, autoplay.Host.Recording.StartingSave);
+        Assert.Contains(" best=4321 ", played.ToString());
+
+        File.WriteAllText(save, "the player's save, changed since");
+        ClassDefaults.Reset();
+        var output = new StringWriter();
+        Assert.Equal(0, Replay.PlayFile(file, output, TextWriter.Null));
+
+        Assert.Equal(autoplay.WaveHashes.Select(h => $"hash={h}"), output.ToString().Split('\n').Where(l => l.StartsWith("hash=")));
+        Assert.Equal("the player's save, changed since", File.ReadAllText(save));
     }
 }

@@ -41,14 +41,15 @@ public sealed partial class DesktopHost
         {
             var t = touches[0];
             bool down = t.State is TouchLocationState.Pressed or TouchLocationState.Moved;
-            engine!.Input.SetPointer(down, ToPicture(t.Position.X, t.Position.Y));
+            (pointerHeld, pointerPosition) = (down, ToPicture(t.Position.X, t.Position.Y));
+            engine!.Input.SetPointer(down, pointerPosition);
             return;
         }
         var mouse = Mouse.GetState();
         bool held = mouse.LeftButton == ButtonState.Pressed && IsActive;
         if (held != pointerHeld) Log.Debug($"pointer {(held ? "down" : "up")} at {mouse.X},{mouse.Y} (focus {IsActive}, button {mouse.LeftButton})");
-        pointerHeld = held;
-        engine!.Input.SetPointer(held, ToPicture(mouse.X, mouse.Y));
+        (pointerHeld, pointerPosition) = (held, ToPicture(mouse.X, mouse.Y));
+        engine!.Input.SetPointer(held, pointerPosition);
     }
 
     /// <summary>Window pixels (y down) to picture pixels (bottom-left origin, y up).</summary>

@@ -108,8 +108,12 @@ public sealed partial class DesktopHost : Game
         FollowWindowSize();
         var buffer = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         if (buffer != pictureBuffer) UpdatePicture();
-        SamplePointer();
-        foreach (var key in keysPressed) engine.Input.PressKey(key);
+        if (options.Replay == null)
+        {
+            SamplePointer();
+            RecordKeys();
+            foreach (var key in keysPressed) engine.Input.PressKey(key);
+        }
         keysPressed.Clear();
         if (fullscreenAsked) ToggleFullscreen();
         fullscreenAsked = false;
@@ -119,8 +123,14 @@ public sealed partial class DesktopHost : Game
     {
         if (engine == null) return;
         // One engine frame per shown frame: it ends by drawing and keeps its own fixed physics steps, so Update only samples input.
-        float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
-        engine.Frame(Math.Min(dt, 0.25f));
+        float dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, 0.25f);
+        if (options.Replay is { } replay)
+        {
+            if (ReplayFrame(replay) is not float recorded) { Log.Info("replay over"); Exit(); return; }
+            dt = recorded;
+        }
+        else RecordFrame(dt);
+        engine.Frame(dt);
         options.AfterFrame?.Invoke(engine);
         frames++;
         ReportRate(gameTime.ElapsedGameTime.TotalSeconds);

@@ -20,6 +20,12 @@ public sealed class DesktopOptions
     /// <summary>Called after each frame of the engine, before it is drawn.</summary>
     public Action<Engine>? AfterFrame;
 
+    /// <summary>When set, every frame's input is added to it.</summary>
+    public InputRecording? Recording;
+
+    /// <summary>When set, the window plays this recording instead of reading the mouse and keys, and quits at its end.</summary>
+    public InputRecording? Replay;
+
     /// <summary>Throws after this many frames (0: never), so that the crash report can be tried for real.</summary>
     public int FailAfterFrames;
 }

@@ -29,7 +29,7 @@ public sealed class HeadlessHost
     public void Step()
     {
         Engine.Input.SetPointer(held, position);
-        Recording?.AddFrame(FrameDelta, held, position);
+        Recording?.AddFrame(FrameDelta, held, position, Engine.Input.HasFocus);
         Engine.Frame(FrameDelta);
     }
 
@@ -40,6 +40,7 @@ public sealed class HeadlessHost
         for (int k = 0; k < recorded.KeyCount; k++) PressKey(recording.Keys[recorded.FirstKey + k]);
         held = recorded.Held;
         position = recorded.Position;
+        Engine.Input.HasFocus = recorded.Focus;
         FrameDelta = recorded.Delta;
         Step();
     }

@@ -4,41 +4,61 @@ using Microsoft.Xna.Framework.Input;
 namespace Volley.Platform;
 
 /// <summary>
-/// The seed, the start scene and every frame's input of one play, enough to play it again exactly.
-/// The file is binary: "VOLLEYRP", a format version, the seed, the scene, the frame count, the frames.
+/// Everything one play depends on, enough to play it again exactly: the seed, the start scene, the
+/// screen the pointer positions are measured on, the wall-clock moment it began, the save file as it
+/// was, and every frame's input. While recording or replaying, the game's clock is the start moment plus
+/// the frames' deltas, so that both see the same time.
+/// The file is binary: "VOLLEYRP", the format version, the header fields, the frame count, the frames.
 /// </summary>
 public sealed class InputRecording
 {
     public const int FormatVersion = 1;
     private static readonly byte[] magic = "VOLLEYRP"u8.ToArray();
-    // A bound on what a file may claim, so a damaged count cannot ask for gigabytes.
+    // Bounds on what a file may claim, so a damaged count cannot ask for gigabytes.
     private const int MaxFrames = 60 * 60 * 60 * 24;
     private const int MaxKeysPerFrame = 64;
+    private const int MaxSaveBytes = 1 << 20;
 
     private readonly List<RecordedFrame> frames = new();
     private readonly List<Keys> keys = new();
     private readonly List<Keys> pendingKeys = new();
 
-    public InputRecording(int seed, string scene)
+    public InputRecording(int seed, string scene, ScreenSize screen, DateTime start, byte[]? startingSave)
     {
         Seed = seed;
         Scene = scene;
+        Screen = screen;
+        Start = start;
+        StartingSave = startingSave;
     }
 
     public int Seed { get; }
     public string Scene { get; }
+    public ScreenSize Screen { get; }
+    public DateTime Start { get; }
+
+    /// <summary>The save file's bytes when the play began; null when there was none.</summary>
+    public byte[]? StartingSave { get; }
+
     public IReadOnlyList<RecordedFrame> Frames => frames;
     public IReadOnlyList<Keys> Keys => keys;
+
+    /// <summary>The game time recorded so far: the sum of the frames' deltas.</summary>
+    public double Seconds { get; private set; }
+
+    /// <summary>The wall clock of the play at <paramref name="seconds"/> into it.</summary>
+    public DateTime ClockAt(double seconds) => Start + TimeSpan.FromSeconds(seconds);
 
     /// <summary>A key that goes down in the next recorded frame.</summary>
     public void PressKey(Keys key) => pendingKeys.Add(key);
 
-    /// <summary>Adds a frame with the keys pressed since the last one.</summary>
-    public void AddFrame(float delta, bool held, Vec2 position)
+    /// <summary>Adds a frame with the keys pressed since the last one; the position is on <see cref="Screen"/>.</summary>
+    public void AddFrame(float delta, bool held, Vec2 position, bool focus = true)
     {
-        frames.Add(new RecordedFrame(delta, held, position, keys.Count, pendingKeys.Count));
+        frames.Add(new RecordedFrame(delta, held, position, focus, keys.Count, pendingKeys.Count));
         keys.AddRange(pendingKeys);
         pendingKeys.Clear();
+        Seconds += delta;
     }
 
     public void Save(string path)
@@ -51,11 +71,16 @@ public sealed class InputRecording
             writer.Write(FormatVersion);
             writer.Write(Seed);
             writer.Write(Scene);
+            writer.Write(Screen.Width);
+            writer.Write(Screen.Height);
+            writer.Write(Start.ToUniversalTime().Ticks);
+            writer.Write(StartingSave?.Length ?? -1);
+            if (StartingSave != null) writer.Write(StartingSave);
             writer.Write(frames.Count);
             foreach (var frame in frames)
             {
                 writer.Write(frame.Delta);
-                writer.Write(frame.Held);
+                writer.Write((byte)((frame.Held ? 1 : 0) | (frame.Focus ? 2 : 0)));
                 writer.Write(frame.Position.x);
                 writer.Write(frame.Position.y);
                 writer.Write((byte)frame.KeyCount);
@@ -77,19 +102,32 @@ public sealed class InputRecording
             int version = reader.ReadInt32();
             if (version != FormatVersion)
                 throw new ReplayFileException($"{path}: replay format {version}, this game reads format {FormatVersion}");
-            var recording = new InputRecording(reader.ReadInt32(), reader.ReadString());
+            int seed = reader.ReadInt32();
+            string scene = reader.ReadString();
+            var screen = new ScreenSize(reader.ReadInt32(), reader.ReadInt32());
+            if (screen.Width is < 1 or > 65536 || screen.Height is < 1 or > 65536)
+                throw new ReplayFileException($"{path}: damaged (a screen of {screen.Width}x{screen.Height})");
+            long ticks = reader.ReadInt64();
+            if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
+                throw new ReplayFileException($"{path}: damaged (a start time out of range)");
+            int saveLength = reader.ReadInt32();
+            if (saveLength < -1 || saveLength > MaxSaveBytes)
+                throw new ReplayFileException($"{path}: damaged (claims a save of {saveLength} bytes)");
+            byte[]? save = saveLength < 0 ? null : reader.ReadBytes(saveLength);
+            if (save != null && save.Length != saveLength) throw new EndOfStreamException();
+            var recording = new InputRecording(seed, scene, screen, new DateTime(ticks, DateTimeKind.Utc).ToLocalTime(), save);
             int count = reader.ReadInt32();
             if (count < 0 || count > MaxFrames) throw new ReplayFileException($"{path}: damaged (claims {count} frames)");
             for (int i = 0; i < count; i++)
             {
                 float delta = reader.ReadSingle();
-                bool held = reader.ReadBoolean();
+                int flags = reader.ReadByte();
                 var position = new Vec2(reader.ReadSingle(), reader.ReadSingle());
                 int keyCount = reader.ReadByte();
-                if (!float.IsFinite(delta) || delta < 0 || !float.IsFinite(position.x) || !float.IsFinite(position.y) || keyCount > MaxKeysPerFrame)
+                if (!float.IsFinite(delta) || delta < 0 || flags > 3 || !float.IsFinite(position.x) || !float.IsFinite(position.y) || keyCount > MaxKeysPerFrame)
                     throw new ReplayFileException($"{path}: damaged at frame {i}");
                 for (int k = 0; k < keyCount; k++) recording.PressKey((Keys)reader.ReadInt32());
-                recording.AddFrame(delta, held, position);
+                recording.AddFrame(delta, (flags & 1) != 0, position, (flags & 2) != 0);
             }
             if (file.Position != file.Length) throw new ReplayFileException($"{path}: damaged (data after the last frame)");
             return recording;

@@ -57,6 +57,14 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--runs 3", "--runs")]
     [InlineData("--bot idle", "--bot")]
     [InlineData("--fullscreen", "--fullscreen")]
+    [InlineData("--record /proc/volley.replay", "--record")]
+    [InlineData("--record {tmp}", "--record")]
+    [InlineData("--replay {tmp}/none.replay", "--replay")]
+    [InlineData("--replay ''", "--replay")]
+    [InlineData("--replay {file} --seed 3", "--seed")]
+    [InlineData("--replay {file} --record {tmp}/b.replay", "--record")]
+    [InlineData("--headless --replay {file} --autoplay", "--autoplay")]
+    [InlineData("--headless --replay {file} --window 540x960", "--window")]
     public void A_bad_value_stops_with_one_line_naming_the_option(string line, string option)
     {
         var (code, output, errors, _) = Parse(line);
