@@ -1,4 +1,5 @@
 using Volley.Game.Enemies;
+using Volley.Game.Persistence;
 using Volley.Game.Run;
 using Volley.Platform;
 
@@ -8,6 +9,9 @@ namespace Volley.Game.UI.InGame;
 public partial class UIManager
 {
     public const string ClickSound = "Sound/Click_Soft_00";
+
+    /// <summary>Writes the save file when the player leaves through the settings; attached to no node.</summary>
+    private readonly DataPersistence dataPersistence = new();
 
     /// <summary>The return to the home screen is under way.</summary>
     private bool isHomeMainHide_Close;
@@ -34,7 +38,7 @@ public partial class UIManager
     public void ReturnMenu()
     {
         Time.TimeScale = 1f;
-        // SAVE HERE: the own persistence object writes the save file on this line, before leaving.
+        dataPersistence.SaveJson();
         Find("GameMainHide")?.Get<AnimationPlayer>()?.Play("GameMainHide_Close");
         isHomeMainHide_Close = true;
     }

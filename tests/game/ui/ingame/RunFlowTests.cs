@@ -148,6 +148,20 @@ public class RunFlowTests
     }
 
     [Fact]
+    public void Leaving_from_the_settings_writes_the_save_file_first()
+    {
+        using var data = new Persistence.TestDataFolder();
+        var hud = new Hud(new RunWorld(spawning: false));
+        PlayerInte.MainBatteryValue = 37;
+        hud.Press("SetingButton");
+        Assert.False(File.Exists(data.EditorSave));
+
+        hud.Press("SettingReturnMenuButton");
+
+        Assert.Contains("\"data_MainBatteryValue\":37", File.ReadAllText(data.EditorSave));
+    }
+
+    [Fact]
     public void With_a_home_screen_in_the_build_leaving_goes_there_and_leaves_the_run_state_to_it()
     {
         ClassDefaults.Reset();
