@@ -54,20 +54,35 @@ public static class ReportFiles
     }
 
     /// <summary>The share of runs that reached at least each score, per bot (a falling curve reads as a distribution).</summary>
-    public static void WriteScorePlot(string path, IReadOnlyList<RunResult> results)
+    public static void WriteScorePlot(string path, IReadOnlyList<RunResult> results) =>
+        WriteShareAbove(path, results, "score", 1, "Runs reaching a score", "score", null);
+
+    /// <summary>How long the runs lasted, in game minutes, against the limit no run should reach.</summary>
+    public static void WriteTimePlot(string path, IReadOnlyList<RunResult> results, double limitMinutes) =>
+        WriteShareAbove(path, results, "time", 1.0 / 60, "Run length", "game minutes", limitMinutes);
+
+    private static void WriteShareAbove(string path, IReadOnlyList<RunResult> results, string metric, double scale,
+        string title, string xLabel, double? limit)
     {
         var plot = new Plot();
         foreach (var bot in results.Select(r => r.Bot).Distinct())
         {
-            var scores = results.Where(r => r.Bot == bot).Select(r => r.Number("score")).OfType<double>().Order().ToArray();
-            if (scores.Length == 0) continue;
-            var share = scores.Select((_, i) => 1.0 - (double)i / scores.Length).ToArray();
-            var line = plot.Add.ScatterLine(scores, share);
+            var values = results.Where(r => r.Bot == bot).Select(r => r.Number(metric)).OfType<double>().Select(v => v * scale).Order().ToArray();
+            if (values.Length == 0) continue;
+            var share = values.Select((_, i) => 1.0 - (double)i / values.Length).ToArray();
+            var line = plot.Add.ScatterLine(values, share);
             line.LegendText = bot;
             line.MarkerSize = 5;
         }
-        plot.Title("Runs reaching a score");
-        plot.XLabel("score");
+        if (limit is double x)
+        {
+            var rule = plot.Add.VerticalLine(x);
+            rule.LineColor = Colors.Red;
+            rule.LinePattern = LinePattern.Dashed;
+            rule.LegendText = "limit";
+        }
+        plot.Title(title);
+        plot.XLabel(xLabel);
         plot.YLabel("share of runs at or above");
         plot.ShowLegend();
         plot.SavePng(path, 900, 500);

@@ -18,7 +18,7 @@ public class AutoplayTests
         var autoplay = new Autoplay(seed, "idle", maxMinutes: 30f);
         string end = autoplay.Run();
         Assert.Equal("settlement", end);
-        Assert.Matches($"^autoplay: seed={seed} end=settlement waves=[1-9]\\d* cards=[0-9,]+ score=0 ", autoplay.Summary(end));
+        Assert.Matches($"^autoplay: seed={seed} end=settlement waves=[1-9]\\d* level=[1-9]\\d* cards=\\d+ cardlist=[-0-9,]+ score=0 kills=0 reached=[1-9]\\d* fizzled=0 coins=0 ", autoplay.Summary(end));
     }
 
     [Theory]
@@ -35,7 +35,7 @@ public class AutoplayTests
 
         // How far it gets is the balance's business (the balance report); here each wave must lead on.
         var summary = autoplay.Summary(end);
-        var match = System.Text.RegularExpressions.Regex.Match(summary, $"^autoplay: seed={seed} end=(settlement|timeout) waves=(\\d+) cards=([0-9,]+) score=[1-9]\\d* shots=[1-9]\\d* ");
+        var match = System.Text.RegularExpressions.Regex.Match(summary, $"^autoplay: seed={seed} end=(settlement|timeout) waves=(\\d+) level=\\d+ cards=\\d+ cardlist=([0-9,]+) score=[1-9]\\d* kills=[1-9]\\d* ");
         Assert.True(match.Success, summary);
         int waves = int.Parse(match.Groups[2].Value);
         var cards = match.Groups[3].Value.Split(',').Select(int.Parse).ToList();

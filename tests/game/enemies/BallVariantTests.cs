@@ -187,16 +187,16 @@ public class BallVariantTests
     [Theory]
     [InlineData("FallingBall", BallTemplates.Health)]
     [InlineData("FallingBall_Square", BallTemplates.SquareHealth)]
-    [InlineData("FallingBall_Shield", BallTemplates.VariantBump)]
-    [InlineData("FallingBall_Barbell", BallTemplates.VariantBump)]
+    [InlineData("FallingBall_Shield", BallTemplates.ShieldBump)]
+    [InlineData("FallingBall_Barbell", BallTemplates.BarbellBump)]
     public void A_ball_that_reaches_the_turret_area_costs_the_battery_its_bump(string kind, int cost)
     {
         var run = new RunWorld(spawning: false);
         var node = EnemyKinds.Add(run, kind, GameMainScene.TurretPosition + new Vec2(0, 3.2f), speed: 2f);
-        PlayerInte.batteryValue = 50f;
+        PlayerInte.batteryValue = 100f;
         PlayerInte.batteryValueRateCard = -PlayerInte.batteryValueRate; // hold the charge still
         Assert.True(run.Until(() => !SceneNode.Exists(node), 3f));
-        Assert.Equal(50f - cost, PlayerInte.batteryValue, 3);
+        Assert.Equal(100f - cost, PlayerInte.batteryValue, 3);
         Assert.DoesNotContain(node, RunWorld.Balls);
     }
 
