@@ -24,7 +24,11 @@ public static class ReportFiles
     private static string Cell(string value) =>
         value.IndexOfAny([',', '"', '\n']) < 0 ? value : "\"" + value.Replace("\"", "\"\"") + "\"";
 
-    /// <summary>How many runs of each bot cleared each number of waves.</summary>
+    /// <summary>
+    /// How many runs of each bot survived each number of waves: the level a run was settled in, less one,
+    /// so a wave cleared by the very ball that emptied the battery does not count (older lines without a
+    /// level fall back to the waves cleared).
+    /// </summary>
     public static void WriteWavesPlot(string path, IReadOnlyList<RunResult> results)
     {
         var plot = new Plot();
@@ -32,7 +36,7 @@ public static class ReportFiles
         double width = 0.8 / Math.Max(1, bots.Count);
         for (int b = 0; b < bots.Count; b++)
         {
-            var waves = results.Where(r => r.Bot == bots[b]).Select(r => r.Number("waves")).OfType<double>().ToList();
+            var waves = results.Where(r => r.Bot == bots[b]).Select(r => r.Number("level") - 1 ?? r.Number("waves")).OfType<double>().ToList();
             if (waves.Count == 0) continue;
             var counts = waves.GroupBy(w => w).OrderBy(g => g.Key).ToList();
             var bars = counts.Select(g => new Bar
@@ -46,10 +50,11 @@ public static class ReportFiles
             series.LegendText = bots[b];
         }
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(1);
-        plot.Title("Waves cleared per run");
-        plot.XLabel("waves cleared");
+        plot.Title("Waves survived per run");
+        plot.XLabel("waves survived");
         plot.YLabel("runs");
-        plot.ShowLegend();
+        // The long runs sit at the right, under the default corner.
+        plot.ShowLegend(Alignment.UpperRight);
         plot.SavePng(path, 900, 500);
     }
 
