@@ -15,6 +15,7 @@ public class BallVariantTests
         var run = new RunWorld(spawning: false);
         var node = EnemyKinds.Add(run, "FallingBall_Shield", new Vec2(0, 1));
         var shield = node.Get<FallingBall_Shield>()!;
+        shield.fallingChanceCoin = 100; // a coin would show, were there any drops
         run.Host.Step();
         var bullet = EnemyKinds.Bullet(run, new Vec2(0, -0.2f), new Vec2(0, 1));
         bullet.Get<Bullet>()!.damage = 1; // never recomputed: a bullet sets its damage when it begins
@@ -67,6 +68,7 @@ public class BallVariantTests
         var run = new RunWorld(spawning: false);
         var node = EnemyKinds.Add(run, "FallingBall_Shield", new Vec2(0, 3));
         var shield = node.Get<FallingBall_Shield>()!;
+        shield.fallingChanceCoin = 100; // the drop itself is what is tested, not its chance
         int score = PlayerInte.scores;
         run.Host.Step();
         shield.DeductHealth(20);
