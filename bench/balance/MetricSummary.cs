@@ -4,7 +4,7 @@ namespace Volley.Balance;
 public sealed record MetricSummary(string Bot, string Metric, int Runs, double P10, double Median, double P90)
 {
     /// <summary>The figures the report looks at, in the order it shows them; those the game does not print are left out.</summary>
-    public static readonly string[] Metrics = ["waves", "score", "time", "coins", "cards", "upgrades", "shots"];
+    public static readonly string[] Metrics = ["waves", "level", "score", "time", "kills", "reached", "coins", "cards", "upgrades", "shots"];
 
     public static List<MetricSummary> For(IReadOnlyList<RunResult> results)
     {

@@ -10,6 +10,7 @@ var bots = new Option<string[]>("--bots") { Description = "The bots that play, e
 var maxMinutes = new Option<double>("--max-minutes") { Description = "Game minutes after which a run stops as a timeout.", DefaultValueFactory = _ => 30 };
 var parallel = new Option<int>("--parallel") { Description = "Game processes at once.", DefaultValueFactory = _ => Environment.ProcessorCount };
 var output = new Option<DirectoryInfo>("--out") { Description = "Folder for balance.csv and the plots.", DefaultValueFactory = _ => new DirectoryInfo("balance-report") };
+var check = new Option<bool>("--check") { Description = "Also judge the runs against the balance targets; exit 3 when one is missed." };
 var game = new Option<FileInfo>("--game") { Description = "The game to play (Volley.dll).", DefaultValueFactory = _ => new FileInfo(GameProcess.DefaultGameDll) };
 
 runs.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--runs must be at least 1"); });
@@ -22,7 +23,7 @@ maxMinutes.Validators.Add(r =>
 
 var root = new RootCommand("Volley balance report: seeded autoplay runs, a table, a CSV and plots.")
 {
-    runs, firstSeed, bots, maxMinutes, parallel, output, game,
+    runs, firstSeed, bots, maxMinutes, parallel, output, check, game,
 };
 root.SetAction(async (parse, cancel) =>
 {
@@ -78,8 +79,14 @@ root.SetAction(async (parse, cancel) =>
     ReportFiles.WriteCsv(Path.Combine(outDir.FullName, "balance.csv"), results);
     ReportFiles.WriteWavesPlot(Path.Combine(outDir.FullName, "balance-waves.png"), results);
     ReportFiles.WriteScorePlot(Path.Combine(outDir.FullName, "balance-score.png"), results);
-    AnsiConsole.MarkupLineInterpolated($"wrote balance.csv, balance-waves.png, balance-score.png in {outDir.FullName}");
-    return results.Any(r => r.End is "crash" or "hung") ? 1 : 0;
+    ReportFiles.WriteTimePlot(Path.Combine(outDir.FullName, "balance-time.png"), results, minutes);
+    AnsiConsole.MarkupLineInterpolated($"wrote balance.csv, balance-waves.png, balance-score.png, balance-time.png in {outDir.FullName}");
+    if (results.Any(r => r.End is "crash" or "hung")) return 1;
+    if (!parse.GetValue(check)) return 0;
+    var outcomes = BalanceTargets.Check(results);
+    foreach (var o in outcomes)
+        AnsiConsole.MarkupLineInterpolated($"{(o.Met ? "met " : "MISS")}  {o.Target}: {o.Detail}");
+    return outcomes.All(o => o.Met) ? 0 : 3;
 });
 return await root.Parse(args).InvokeAsync();
 

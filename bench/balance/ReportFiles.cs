@@ -24,7 +24,11 @@ public static class ReportFiles
     private static string Cell(string value) =>
         value.IndexOfAny([',', '"', '\n']) < 0 ? value : "\"" + value.Replace("\"", "\"\"") + "\"";
 
-    /// <summary>How many runs of each bot cleared each number of waves.</summary>
+    /// <summary>
+    /// How many runs of each bot survived each number of waves: the level a run was settled in, less one,
+    /// so a wave cleared by the very ball that emptied the battery does not count (older lines without a
+    /// level fall back to the waves cleared).
+    /// </summary>
     public static void WriteWavesPlot(string path, IReadOnlyList<RunResult> results)
     {
         var plot = new Plot();
@@ -32,7 +36,7 @@ public static class ReportFiles
         double width = 0.8 / Math.Max(1, bots.Count);
         for (int b = 0; b < bots.Count; b++)
         {
-            var waves = results.Where(r => r.Bot == bots[b]).Select(r => r.Number("waves")).OfType<double>().ToList();
+            var waves = results.Where(r => r.Bot == bots[b]).Select(r => r.Number("level") - 1 ?? r.Number("waves")).OfType<double>().ToList();
             if (waves.Count == 0) continue;
             var counts = waves.GroupBy(w => w).OrderBy(g => g.Key).ToList();
             var bars = counts.Select(g => new Bar
@@ -46,28 +50,44 @@ public static class ReportFiles
             series.LegendText = bots[b];
         }
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(1);
-        plot.Title("Waves cleared per run");
-        plot.XLabel("waves cleared");
+        plot.Title("Waves survived per run");
+        plot.XLabel("waves survived");
         plot.YLabel("runs");
-        plot.ShowLegend();
+        // The long runs sit at the right, under the default corner.
+        plot.ShowLegend(Alignment.UpperRight);
         plot.SavePng(path, 900, 500);
     }
 
     /// <summary>The share of runs that reached at least each score, per bot (a falling curve reads as a distribution).</summary>
-    public static void WriteScorePlot(string path, IReadOnlyList<RunResult> results)
+    public static void WriteScorePlot(string path, IReadOnlyList<RunResult> results) =>
+        WriteShareAbove(path, results, "score", 1, "Runs reaching a score", "score", null);
+
+    /// <summary>How long the runs lasted, in game minutes, against the limit no run should reach.</summary>
+    public static void WriteTimePlot(string path, IReadOnlyList<RunResult> results, double limitMinutes) =>
+        WriteShareAbove(path, results, "time", 1.0 / 60, "Run length", "game minutes", limitMinutes);
+
+    private static void WriteShareAbove(string path, IReadOnlyList<RunResult> results, string metric, double scale,
+        string title, string xLabel, double? limit)
     {
         var plot = new Plot();
         foreach (var bot in results.Select(r => r.Bot).Distinct())
         {
-            var scores = results.Where(r => r.Bot == bot).Select(r => r.Number("score")).OfType<double>().Order().ToArray();
-            if (scores.Length == 0) continue;
-            var share = scores.Select((_, i) => 1.0 - (double)i / scores.Length).ToArray();
-            var line = plot.Add.ScatterLine(scores, share);
+            var values = results.Where(r => r.Bot == bot).Select(r => r.Number(metric)).OfType<double>().Select(v => v * scale).Order().ToArray();
+            if (values.Length == 0) continue;
+            var share = values.Select((_, i) => 1.0 - (double)i / values.Length).ToArray();
+            var line = plot.Add.ScatterLine(values, share);
             line.LegendText = bot;
             line.MarkerSize = 5;
         }
-        plot.Title("Runs reaching a score");
-        plot.XLabel("score");
+        if (limit is double x)
+        {
+            var rule = plot.Add.VerticalLine(x);
+            rule.LineColor = Colors.Red;
+            rule.LinePattern = LinePattern.Dashed;
+            rule.LegendText = "limit";
+        }
+        plot.Title(title);
+        plot.XLabel(xLabel);
         plot.YLabel("share of runs at or above");
         plot.ShowLegend();
         plot.SavePng(path, 900, 500);

@@ -26,6 +26,7 @@ public sealed class Autoplay
     private AutoplayUpgrades upgrades;
     private string? settled;
     private float runStart;
+    private RunTally tally = new();
 
     public Autoplay(int seed, string bot, float maxMinutes, string scene = GameMainScene.Name)
     {
@@ -46,7 +47,7 @@ public sealed class Autoplay
     public string Run()
     {
         // Each run counts its own waves, upgrades and time: the home bot plays several in one host.
-        (runStart, waves, upgrades, settled) = (host.Engine.Time.GameSeconds, new WaveWatch(), new AutoplayUpgrades(host), null);
+        (runStart, waves, upgrades, settled, tally) = (host.Engine.Time.GameSeconds, new WaveWatch(), new AutoplayUpgrades(host), null, new RunTally());
         while (true)
         {
             if (consent.Step(host)) { }
@@ -55,6 +56,7 @@ public sealed class Autoplay
             else host.PointerUp(); // the press that took a card must not stay held and fire
             host.Step();
             upgrades.Observe();
+            tally.Observe();
             if (waves.Ended()) EndWave();
             if (UIManager.isSettleAccounts)
             {
@@ -110,8 +112,12 @@ public sealed class Autoplay
         if (settled != null && end == "settlement") return settled;
         var inv = CultureInfo.InvariantCulture;
         var turret = host.Engine.Find("PlayerCircle")?.Get<ShootingParticle>();
-        return string.Format(inv, "autoplay: seed={0} end={1} waves={2} cards={7} score={3} shots={4} battery={5:0.##} time={6:0.0}s upgrades={8}",
-            Seed, end, waves.Waves, PlayerInte.scores, turret?.BulletsFired ?? 0, PlayerInte.batteryValue, host.Engine.Time.GameSeconds - runStart,
-            TechnologyInventory.ownedCardList.Count == 0 ? "-" : string.Join(",", TechnologyInventory.ownedCardList), upgrades.Bought);
+        var cards = TechnologyInventory.ownedCardList;
+        // waves counts each field cleared, also one cleared by the ball that emptied the battery; level is
+        // the wave the run was in, so level - 1 waves were survived.
+        return string.Format(inv, "autoplay: seed={0} end={1} waves={2} level={3} cards={4} cardlist={5} score={6} kills={7} reached={8} fizzled={9} coins={10} shots={11} battery={12:0.##} time={13:0.0}s upgrades={14}",
+            Seed, end, waves.Waves, LevelDesign.beLevelDesign, cards.Count, cards.Count == 0 ? "-" : string.Join(",", cards),
+            PlayerInte.scores, tally.Kills, tally.Reached, tally.Fizzled, tally.Coins,
+            turret?.BulletsFired ?? 0, PlayerInte.batteryValue, host.Engine.Time.GameSeconds - runStart, upgrades.Bought);
     }
 }

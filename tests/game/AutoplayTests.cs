@@ -18,7 +18,7 @@ public class AutoplayTests
         var autoplay = new Autoplay(seed, "idle", maxMinutes: 30f);
         string end = autoplay.Run();
         Assert.Equal("settlement", end);
-        Assert.Matches($"^autoplay: seed={seed} end=settlement waves=[1-9]\\d* cards=[0-9,]+ score=0 ", autoplay.Summary(end));
+        Assert.Matches($"^autoplay: seed={seed} end=settlement waves=[1-9]\\d* level=[1-9]\\d* cards=\\d+ cardlist=[-0-9,]+ score=0 kills=0 reached=[1-9]\\d* fizzled=0 coins=0 ", autoplay.Summary(end));
     }
 
     [Theory]
@@ -35,15 +35,18 @@ public class AutoplayTests
 
         // How far it gets is the balance's business (the balance report); here each wave must lead on.
         var summary = autoplay.Summary(end);
-        var match = System.Text.RegularExpressions.Regex.Match(summary, $"^autoplay: seed={seed} end=(settlement|timeout) waves=(\\d+) cards=([0-9,]+) score=[1-9]\\d* shots=[1-9]\\d* ");
+        var match = System.Text.RegularExpressions.Regex.Match(summary, $"^autoplay: seed={seed} end=(settlement|timeout) waves=(\\d+) level=(\\d+) cards=\\d+ cardlist=([0-9,]+) score=[1-9]\\d* kills=([1-9]\\d*) reached=\\d+ fizzled=\\d+ coins=(\\d+) ");
         Assert.True(match.Success, summary);
         int waves = int.Parse(match.Groups[2].Value);
-        var cards = match.Groups[3].Value.Split(',').Select(int.Parse).ToList();
+        var cards = match.Groups[4].Value.Split(',').Select(int.Parse).ToList();
         Assert.True(waves >= 2, summary);
         Assert.Equal(TechnologyInventory.ownedCardList, cards);
         // Every cleared wave but possibly the last (cleared as the battery ran out) was followed by a card and a level.
         Assert.InRange(cards.Count, waves - 1, waves);
         Assert.Equal(cards.Count + 1, LevelDesign.beLevelDesign);
+        Assert.Equal(LevelDesign.beLevelDesign, int.Parse(match.Groups[3].Value));
+        // A kill drops at most one coin, and buying upgrades must not count as coins.
+        Assert.InRange(int.Parse(match.Groups[6].Value), 1, int.Parse(match.Groups[5].Value));
         Assert.Equal(cards.Where(id => id != 10).Count(), cards.Where(id => id != 10).Distinct().Count());
     }
 

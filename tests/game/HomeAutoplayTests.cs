@@ -14,7 +14,7 @@ public class HomeAutoplayTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
-    private const string Line = "^autoplay: seed=1 end=settlement waves=\\d+ cards=[-0-9,]+ score=\\d+ shots=\\d+ battery=-?[\\d.]+ time=[\\d.]+s upgrades=\\d+ best=\\d+ money=\\d+ mainbattery=";
+    private const string Line = "^autoplay: seed=1 end=settlement waves=\\d+ level=\\d+ cards=\\d+ cardlist=[-0-9,]+ score=\\d+ kills=\\d+ reached=\\d+ fizzled=\\d+ coins=\\d+ shots=\\d+ battery=-?[\\d.]+ time=[\\d.]+s upgrades=\\d+ best=\\d+ money=\\d+ mainbattery=";
 
     [Fact]
     public void The_bot_starts_runs_from_the_home_screen_and_comes_back_after_each_settlement()

@@ -18,14 +18,20 @@ public static class BallTemplates
         return node;
     }
 
+    // The figures below were chosen with the balance report (docs/balance.md), which plays seeded runs
+    // with a bot that aims and one that does nothing.
+
     /// <summary>Health of a fresh plain ball: six hits of a first-level bullet (damage 2).</summary>
     public const int Health = 12;
 
-    /// <summary>Health of a fresh square: seven first-level hits.</summary>
+    /// <summary>Health of a fresh square: seven first-level hits, a little tougher than the plain ball.</summary>
     public const int SquareHealth = 14;
 
-    /// <summary>Health of a fresh barbell: three end-part hits (10 each).</summary>
-    public const int BarbellHealth = 30;
+    /// <summary>
+    /// Health of a fresh barbell: five end-part hits (10 each). Bullet damage does not shorten that, so
+    /// the barbell stays a real target once the damage upgrades have made the round balls easy.
+    /// </summary>
+    public const int BarbellHealth = 50;
 
     /// <summary>
     /// Health of a fresh shield ball. Below 50 its countdown starts, so it starts at 50 and the first hit
@@ -34,10 +40,23 @@ public static class BallTemplates
     public const int ShieldHealth = 50;
 
     /// <summary>
-    /// What a barbell or a shield ball costs the battery when it reaches the turret's area. Neither copies
-    /// its health into this as the plain ball does, and without a cost of their own they would be harmless.
+    /// What a barbell costs the battery when it reaches the turret's area. It does not copy its health
+    /// into this as the plain ball does; a rushing barbell that gets through should hurt about as much as
+    /// two plain balls.
     /// </summary>
-    public const int VariantBump = 10;
+    public const int BarbellBump = 30;
+
+    /// <summary>
+    /// What a shield ball that nobody shot costs the battery at the turret. One hit defuses it, so only a
+    /// player who ignores it pays this, and a player who ignores the field should lose the first waves.
+    /// </summary>
+    public const int ShieldBump = 60;
+
+    /// <summary>
+    /// Chance in percent that a kill drops a coin. With a coin every kill the upgrades snowball and a run
+    /// that starts well never ends; at one in two they still come steadily.
+    /// </summary>
+    public const int CoinChance = 50;
 
     /// <summary>
     /// The size of a ball at scale 1 (health 100). Health sets the scale (a hundredth of it, at least 0.1),
@@ -48,6 +67,7 @@ public static class BallTemplates
     /// <summary>Light enough that each hit's push nearly cancels a volley interval of creeping.</summary>
     public const float Mass = 0.25f;
 
+    /// <summary>With the mass, a first-level hit pushes a ball back about a unit before the push dies away.</summary>
     public const float Drag = 1.5f;
 
     /// <summary>The kind's template by its name; any other name is a plain ball.</summary>
@@ -90,7 +110,7 @@ public static class BallTemplates
             sprite.Material.SetColor(Material.EmissionColor, EnemyPalette.BarbellGlow);
             end.AddPart(new Non_Collision { bloodBubbleTextPerfab = effects.DamageText, BlastEffectsPerfab = effects.Blast });
         }
-        return Finish(node, new FallingBall_Barbell { bumpHealth = VariantBump }, effects, effects.BarbellGlow, BarbellHealth);
+        return Finish(node, new FallingBall_Barbell { bumpHealth = BarbellBump }, effects, effects.BarbellGlow, BarbellHealth);
     }
 
     /// <summary>
@@ -118,7 +138,7 @@ public static class BallTemplates
 
         var player = node.AddPart(new AnimationPlayer());
         player.Add(EnemyClips.FallingBall_ShieldExplosion());
-        return Finish(node, new FallingBall_Shield { a = player, bumpHealth = VariantBump }, effects, effects.ShieldGlow, ShieldHealth);
+        return Finish(node, new FallingBall_Shield { a = player, bumpHealth = ShieldBump }, effects, effects.ShieldGlow, ShieldHealth);
     }
 
     /// <summary>Where the shield's blast area waits, inside the ball.</summary>
@@ -146,6 +166,7 @@ public static class BallTemplates
         ball.FallingBallExplosionPerfab = effects.Explosion;
         ball.FallingBallDieParticlePerfab = effects.Death;
         ball.health = health;
+        ball.fallingChanceCoin = CoinChance;
         node.AddPart(ball);
         return node;
     }

@@ -33,12 +33,13 @@ public sealed class ReportFilesTests : IDisposable
     [Fact]
     public void PlotsAreRealPictures()
     {
-        string waves = Path.Combine(folder, "waves.png"), score = Path.Combine(folder, "score.png");
+        string waves = Path.Combine(folder, "waves.png"), score = Path.Combine(folder, "score.png"), time = Path.Combine(folder, "time.png");
         ReportFiles.WriteWavesPlot(waves, SomeRuns());
         ReportFiles.WriteScorePlot(score, SomeRuns());
+        ReportFiles.WriteTimePlot(time, SomeRuns(), 30);
 
         byte[] signature = [0x89, (byte)'P', (byte)'N', (byte)'G'];
-        foreach (var path in new[] { waves, score })
+        foreach (var path in new[] { waves, score, time })
         {
             var bytes = File.ReadAllBytes(path);
             Assert.Equal(signature, bytes[..4]);

@@ -15,6 +15,7 @@ public class BallVariantTests
         var run = new RunWorld(spawning: false);
         var node = EnemyKinds.Add(run, "FallingBall_Shield", new Vec2(0, 1));
         var shield = node.Get<FallingBall_Shield>()!;
+        shield.fallingChanceCoin = 100; // a coin would show, were there any drops
         run.Host.Step();
         var bullet = EnemyKinds.Bullet(run, new Vec2(0, -0.2f), new Vec2(0, 1));
         bullet.Get<Bullet>()!.damage = 1; // never recomputed: a bullet sets its damage when it begins
@@ -67,6 +68,7 @@ public class BallVariantTests
         var run = new RunWorld(spawning: false);
         var node = EnemyKinds.Add(run, "FallingBall_Shield", new Vec2(0, 3));
         var shield = node.Get<FallingBall_Shield>()!;
+        shield.fallingChanceCoin = 100; // the drop itself is what is tested, not its chance
         int score = PlayerInte.scores;
         run.Host.Step();
         shield.DeductHealth(20);
@@ -187,16 +189,16 @@ public class BallVariantTests
     [Theory]
     [InlineData("FallingBall", BallTemplates.Health)]
     [InlineData("FallingBall_Square", BallTemplates.SquareHealth)]
-    [InlineData("FallingBall_Shield", BallTemplates.VariantBump)]
-    [InlineData("FallingBall_Barbell", BallTemplates.VariantBump)]
+    [InlineData("FallingBall_Shield", BallTemplates.ShieldBump)]
+    [InlineData("FallingBall_Barbell", BallTemplates.BarbellBump)]
     public void A_ball_that_reaches_the_turret_area_costs_the_battery_its_bump(string kind, int cost)
     {
         var run = new RunWorld(spawning: false);
         var node = EnemyKinds.Add(run, kind, GameMainScene.TurretPosition + new Vec2(0, 3.2f), speed: 2f);
-        PlayerInte.batteryValue = 50f;
+        PlayerInte.batteryValue = 100f;
         PlayerInte.batteryValueRateCard = -PlayerInte.batteryValueRate; // hold the charge still
         Assert.True(run.Until(() => !SceneNode.Exists(node), 3f));
-        Assert.Equal(50f - cost, PlayerInte.batteryValue, 3);
+        Assert.Equal(100f - cost, PlayerInte.batteryValue, 3);
         Assert.DoesNotContain(node, RunWorld.Balls);
     }
 

@@ -70,6 +70,7 @@ public class PickupTests
     {
         var run = new RunWorld(spawning: false);
         var ball = run.AddBall(new Vec2(-1, 0));
+        ball.Get<FallingBall_>()!.fallingChanceCoin = 100; // the drop itself is what is tested, not its chance
         int coins = PlayerInte.greenFireflyCoin;
         run.Host.Step();
         ball.Get<FallingBall_>()!.health = 0;
