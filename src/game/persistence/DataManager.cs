@@ -99,7 +99,7 @@ public class DataManager : NodeScript
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                Fault($"cannot be read ({e.Message})");
+                Fault($"cannot be read ({FaultText.Clip(e.Message)})");
                 return document;
             }
             return Parse(text) ?? document;
@@ -143,7 +143,7 @@ public class DataManager : NodeScript
         }
         catch (JsonException e)
         {
-            Fault($"is not JSON ({e.Message})");
+            Fault($"is not JSON ({FaultText.Clip(e.Message)})");
             return null;
         }
     }
@@ -171,7 +171,7 @@ public class DataManager : NodeScript
         if (!card.TryGetProperty(key, out var v)) return $"has no \"{key}\"";
         // TryGetInt32 refuses fractions (1.0), exponents and anything beyond 32 bits.
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out value))
-            return $"has \"{key}\": {v.GetRawText()}, not a whole number within 32 bits";
+            return $"has \"{key}\": {FaultText.Clip(v.GetRawText())}, not a whole number within 32 bits";
         return null;
     }
 
@@ -179,8 +179,16 @@ public class DataManager : NodeScript
     {
         value = "";
         if (!card.TryGetProperty(key, out var v)) return $"has no \"{key}\"";
-        if (v.ValueKind != JsonValueKind.String) return $"has \"{key}\": {v.GetRawText()}, not a string";
-        value = v.GetString()!;
+        if (v.ValueKind != JsonValueKind.String) return $"has \"{key}\": {FaultText.Clip(v.GetRawText())}, not a string";
+        try
+        {
+            value = v.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            // An escaped half of a surrogate pair ("\ud800") is valid JSON but no text.
+            return $"has \"{key}\": {FaultText.Clip(v.GetRawText())}, not a readable string";
+        }
         return null;
     }
 
