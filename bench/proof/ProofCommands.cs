@@ -5,7 +5,7 @@ namespace Volley.Bench;
 /// <summary>The reliability measurements as commands of the bench program.</summary>
 public static class ProofCommands
 {
-    public static IEnumerable<Command> All() => [KilledSave(), Hostile()];
+    public static IEnumerable<Command> All() => [KilledSave(), Hostile(), WindowEvents()];
 
     private static Option<int> Positive(string name, string description, int fallback)
     {
@@ -46,6 +46,28 @@ public static class ProofCommands
         command.SetAction(parse =>
         {
             var report = HostileInput.Run(parse.GetValue(saves), parse.GetValue(catalogues), parse.GetValue(seed), TimeSpan.FromSeconds(parse.GetValue(bound)));
+            Console.WriteLine(report);
+            return report.Failure == null ? 0 : 1;
+        });
+        return command;
+    }
+
+    private static Command WindowEvents()
+    {
+        var events = Positive("--events", "X events to send.", 10_000);
+        var seed = new Option<int>("--seed") { Description = "Seed of the events.", DefaultValueFactory = _ => 1 };
+        var game = new Option<FileInfo>("--game") { Description = "The game's Volley.dll.", DefaultValueFactory = _ => new FileInfo(XEvents.DefaultGame) };
+        var command = new Command("x-events", "Real X events into the game's window under an Xvfb of its own, with xdotool.") { events, seed, game };
+        command.SetAction(parse =>
+        {
+            string dll = parse.GetValue(game)!.FullName;
+            if (XEvents.Missing(dll) is string missing)
+            {
+                Console.Error.WriteLine($"x-events: {missing}");
+                return 2;
+            }
+            using var run = new XEvents(dll);
+            var report = run.Run(parse.GetValue(events), parse.GetValue(seed));
             Console.WriteLine(report);
             return report.Failure == null ? 0 : 1;
         });

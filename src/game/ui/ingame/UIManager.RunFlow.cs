@@ -1,4 +1,5 @@
 using Volley.Game.Enemies;
+using Volley.Game.Persistence;
 using Volley.Game.Run;
 using Volley.Platform;
 
@@ -13,12 +14,19 @@ public partial class UIManager
     private bool isHomeMainHide_Close;
     private float homeMainHide_CloseTime;
 
+    /// <summary>Saves only: leaving from the settings keeps the volume set there and the moment of leaving.</summary>
+    private readonly DataPersistence dataPersistence = new();
+
     public bool IsLeaving => isHomeMainHide_Close;
 
-    /// <summary>Opens the settings and stops game time; refused while a card is being chosen.</summary>
+    /// <summary>
+    /// Opens the settings and stops game time; refused while a card is being chosen, and while the run is
+    /// being left: a pause then would stop the cover's second, or carry a stopped clock into the home
+    /// screen, where no button could finish its click.
+    /// </summary>
     public void Pause()
     {
-        if (isTechnologyCardSlot) return;
+        if (isTechnologyCardSlot || isHomeMainHide_Close) return;
         audioSource?.Play(ClickSound);
         Time.TimeScale = 0f;
         isSettingsPanel_Close = true;
@@ -34,7 +42,7 @@ public partial class UIManager
     public void ReturnMenu()
     {
         Time.TimeScale = 1f;
-        // SAVE HERE: the own persistence object writes the save file on this line, before leaving.
+        dataPersistence.SaveJson();
         Find("GameMainHide")?.Get<AnimationPlayer>()?.Play("GameMainHide_Close");
         isHomeMainHide_Close = true;
     }
