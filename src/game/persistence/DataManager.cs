@@ -18,6 +18,9 @@ public class DataManager : NodeScript
     /// <summary>A phone that has not delivered the catalogue by then never will.</summary>
     public static readonly TimeSpan RequestPatience = TimeSpan.FromSeconds(10);
 
+    /// <summary>Far above any real catalogue (one short record per card).</summary>
+    public const int MaxBytes = 1024 * 1024;
+
     /// <summary>The live catalogue owner.</summary>
     public static DataManager? Instance;
 
@@ -95,7 +98,7 @@ public class DataManager : NodeScript
             string text;
             try
             {
-                text = File.ReadAllText(AppPaths.Assets + path);
+                text = ReadText(AppPaths.Assets + path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -110,6 +113,17 @@ public class DataManager : NodeScript
             return LoadFault == null ? Parse(text) ?? document : document;
         }
         return document;
+    }
+
+    /// <summary>
+    /// The file's text, UTF-8 unless a byte-order mark says otherwise. A catalogue is a few kilobytes; a
+    /// larger file, or a device that never ends, is refused rather than read until memory runs out.
+    /// </summary>
+    private static string ReadText(string file)
+    {
+        byte[] bytes = AppFiles.ReadAll(file, MaxBytes);
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     /// <summary>The asset's text, waited for on the game thread; empty when the request fails.</summary>

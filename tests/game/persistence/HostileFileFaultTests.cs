@@ -81,6 +81,31 @@ public class HostileFileFaultTests : IDisposable
         Assert.Contains("card 1 (counting from 0) has \"Name\": \"\\ud800\", not a readable string", Assert.Single(log.At(LogLevel.Error)));
     }
 
+    [Fact]
+    public void A_catalogue_larger_than_any_real_one_is_refused_without_reading_it_all()
+    {
+        using var folder = new CatalogueFolder("[" + new string(' ', DataManager.MaxBytes) + "]");
+        var manager = new DataManager();
+        manager.onBegin();
+
+        Assert.Empty(manager.itemTechnologyCardList);
+        Assert.Contains($"more than the {DataManager.MaxBytes} accepted", Assert.Single(log.At(LogLevel.Error)));
+    }
+
+    [SkippableFact]
+    public void A_catalogue_that_never_ends_is_refused()
+    {
+        Skip.IfNot(File.Exists("/dev/zero"), "needs /dev/zero");
+        using var folder = new CatalogueFolder(null);
+        Directory.CreateDirectory(folder.Root + "/PCItem");
+        File.CreateSymbolicLink(folder.Root + DataManager.EditorPath, "/dev/zero");
+        var manager = new DataManager();
+        manager.onBegin();
+
+        Assert.Empty(manager.itemTechnologyCardList);
+        Assert.Contains("cannot be read", Assert.Single(log.At(LogLevel.Error)));
+    }
+
     [Theory]
     [InlineData("short", "short")]
     [InlineData("a\nb\tc", "a b c")]
