@@ -9,7 +9,8 @@ namespace Volley.Bench;
 /// Real X events into the real game window: an Xvfb server of its own, the game started on it with a
 /// scratch data folder, its window found by the game's process id, and seeded random pointer moves,
 /// presses, releases, taps and keys sent with xdotool in batches. The window must survive every batch
-/// and, at the end, still answer: a fresh press must show in its log within <see cref="AnswerWithin"/>.
+/// and, every <see cref="AnswerEvery"/> events and at the end, still answer: a fresh press must show in
+/// its log within <see cref="AnswerWithin"/>.
 /// A quit the game asked for (its exit button) is not a failure: the game is started again, as a
 /// player would.
 /// </summary>
@@ -18,6 +19,9 @@ public sealed class XEvents : IDisposable
     public static readonly TimeSpan AnswerWithin = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan WindowWithin = TimeSpan.FromSeconds(60);
     private const int BatchSize = 50;
+
+    /// <summary>Events between two checks that the window still answers; the last check comes after the last event.</summary>
+    private const int AnswerEvery = 1_000;
     private static readonly string[] Keys = ["Escape", "space", "Return", "a", "Tab", "BackSpace", "Up", "F11", "alt+Return"];
 
     private readonly string gameDll;
@@ -80,8 +84,15 @@ public sealed class XEvents : IDisposable
                     report.Failure = $"the game ended after {report.Sent} events ({Ended()})";
                     return report;
                 }
+                if (report.Sent % AnswerEvery == 0 && report.Sent < events)
+                {
+                    report.Failure = Answers();
+                    if (report.Failure != null) return report;
+                    report.Answers++;
+                }
             }
             report.Failure = Answers();
+            if (report.Failure == null) report.Answers++;
             report.Scenes.UnionWith(output.Where(l => l.StartsWith("state scene=", StringComparison.Ordinal)).Select(l => l.Split(' ')[1][6..]));
         }
         finally
@@ -114,18 +125,25 @@ public sealed class XEvents : IDisposable
         if (random.Next(4) == 0) batch.Append(" sleep 0.02");
     }
 
-    /// <summary>After the storm, a press of our own must come through to the game.</summary>
+    /// <summary>
+    /// A press of our own must come through to the game: the desktop host logs each change of the
+    /// pointer button at debug level ("pointer down ...").
+    /// </summary>
     private string? Answers()
     {
         Xdotool(" mouseup 1 sleep 0.2");
-        int seen = output.Count(l => l.Contains("pointer down", StringComparison.Ordinal));
         var (width, height) = Geometry();
-        Xdotool($" mousemove --window {window} {width / 2} {height - 5} mousedown 1 sleep 0.2 mouseup 1");
+        int x = width / 2, y = height - 5;
+        // The place of our press tells its line from the storm's late ones.
+        string line = $"pointer down at {x},{y} ";
+        int seen = output.Count(l => l.Contains(line, StringComparison.Ordinal));
+        Xdotool($" mousemove --window {window} {x} {y} mousedown 1 sleep 0.2 mouseup 1");
         var waited = Stopwatch.StartNew();
         while (waited.Elapsed < AnswerWithin)
         {
+            // Our press may land on the exit button: it came through all the same.
+            if (output.Count(l => l.Contains(line, StringComparison.Ordinal)) > seen) return null;
             if (game!.HasExited) return $"the game ended at the last press ({Ended()})";
-            if (output.Count(l => l.Contains("pointer down", StringComparison.Ordinal)) > seen) return null;
             Thread.Sleep(50);
         }
         return $"the window did not answer a press within {AnswerWithin.TotalSeconds:0} s";
