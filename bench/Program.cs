@@ -12,7 +12,9 @@ var events = new Option<int>("--events") { Description = "Events per scene.", De
 var seed = new Option<int>("--seed") { Description = "Seed of the events and the game.", DefaultValueFactory = _ => 1 };
 var sceneNames = new Option<string[]>("--scenes") { Description = "Scenes to start in (default: every scene).", AllowMultipleArgumentsPerToken = true };
 events.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--events must be at least 1"); });
-var monkey = new Command("monkey", "Seeded random pointer and key events into each scene, headless.") { events, seed, sceneNames };
+var aim = new Option<double>("--aim") { Description = "Share of pointer events aimed inside a button, card or slider.", DefaultValueFactory = _ => 0.5 };
+var checkEvery = new Option<int>("--check-every") { Description = "Events between walks of the scripted player on to a run and home (0: none).", DefaultValueFactory = _ => 1_000 };
+var monkey = new Command("monkey", "Seeded random pointer and key events into each scene, headless.") { events, seed, sceneNames, aim, checkEvery };
 monkey.SetAction(parse =>
 {
     var registry = GameScenes.Create();
@@ -23,7 +25,7 @@ monkey.SetAction(parse =>
         Console.Error.WriteLine($"--scenes: no scene named {string.Join(", ", unknown)} (there are {string.Join(", ", registry.Names)})");
         return 2;
     }
-    var runner = new Monkey(registry, RunStateCheck.FindNonFinite, ClassDefaults.Reset);
+    var runner = new Monkey(registry, RunStateCheck.FindNonFinite, ClassDefaults.Reset) { TargetShare = parse.GetValue(aim), CheckEvery = parse.GetValue(checkEvery) };
     bool failed = false;
     foreach (var name in names)
     {
@@ -72,6 +74,7 @@ soak.SetAction(parse =>
 });
 
 var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, soak, pacing };
+foreach (var command in ProofCommands.All()) root.Subcommands.Add(command);
 if (args.Length > 0 && root.Subcommands.Any(c => c.Name == args[0]))
     return root.Parse(args).Invoke();
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);

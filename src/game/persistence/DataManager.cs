@@ -18,6 +18,9 @@ public class DataManager : NodeScript
     /// <summary>A phone that has not delivered the catalogue by then never will.</summary>
     public static readonly TimeSpan RequestPatience = TimeSpan.FromSeconds(10);
 
+    /// <summary>Far above any real catalogue (one short record per card).</summary>
+    public const int MaxBytes = 1024 * 1024;
+
     /// <summary>The live catalogue owner.</summary>
     public static DataManager? Instance;
 
@@ -95,11 +98,11 @@ public class DataManager : NodeScript
             string text;
             try
             {
-                text = File.ReadAllText(AppPaths.Assets + path);
+                text = ReadText(AppPaths.Assets + path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                Fault($"cannot be read ({e.Message})");
+                Fault($"cannot be read ({FaultText.Clip(e.Message)})");
                 return document;
             }
             return Parse(text) ?? document;
@@ -110,6 +113,17 @@ public class DataManager : NodeScript
             return LoadFault == null ? Parse(text) ?? document : document;
         }
         return document;
+    }
+
+    /// <summary>
+    /// The file's text, UTF-8 unless a byte-order mark says otherwise. A catalogue is a few kilobytes; a
+    /// larger file, or a device that never ends, is refused rather than read until memory runs out.
+    /// </summary>
+    private static string ReadText(string file)
+    {
+        byte[] bytes = AppFiles.ReadAll(file, MaxBytes);
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     /// <summary>The asset's text, waited for on the game thread; empty when the request fails.</summary>
@@ -143,7 +157,7 @@ public class DataManager : NodeScript
         }
         catch (JsonException e)
         {
-            Fault($"is not JSON ({e.Message})");
+            Fault($"is not JSON ({FaultText.Clip(e.Message)})");
             return null;
         }
     }
@@ -171,7 +185,7 @@ public class DataManager : NodeScript
         if (!card.TryGetProperty(key, out var v)) return $"has no \"{key}\"";
         // TryGetInt32 refuses fractions (1.0), exponents and anything beyond 32 bits.
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out value))
-            return $"has \"{key}\": {v.GetRawText()}, not a whole number within 32 bits";
+            return $"has \"{key}\": {FaultText.Clip(v.GetRawText())}, not a whole number within 32 bits";
         return null;
     }
 
@@ -179,8 +193,16 @@ public class DataManager : NodeScript
     {
         value = "";
         if (!card.TryGetProperty(key, out var v)) return $"has no \"{key}\"";
-        if (v.ValueKind != JsonValueKind.String) return $"has \"{key}\": {v.GetRawText()}, not a string";
-        value = v.GetString()!;
+        if (v.ValueKind != JsonValueKind.String) return $"has \"{key}\": {FaultText.Clip(v.GetRawText())}, not a string";
+        try
+        {
+            value = v.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            // An escaped half of a surrogate pair ("\ud800") is valid JSON but no text.
+            return $"has \"{key}\": {FaultText.Clip(v.GetRawText())}, not a readable string";
+        }
         return null;
     }
 

@@ -52,7 +52,7 @@ public partial class DataPersistence
             if (read.offlineDateList == null || i >= read.offlineDateList.Count) return $"progress record {i} has no date record";
             if (read.preferencesDateList == null || i >= read.preferencesDateList.Count) return $"progress record {i} has no preferences record";
             string? text = read.offlineDateList[i].data_startDate;
-            if (text != null && !SaveDate.TryParse(text, out _)) return $"the date '{text}' of record {i} is not a date";
+            if (text != null && !SaveDate.TryParse(text, out _)) return $"the date '{FaultText.Clip(text)}' of record {i} is not a date";
         }
         return null;
     }
@@ -74,7 +74,7 @@ public partial class DataPersistence
             PlayerInte.MainBatteryValue = info.data_MainBatteryValue;
             PlayerInte.GrowBulletVelocityLevel = GrowLevel(info.data_GrowBulletVelocityLevel, "velocity");
             PlayerInte.GrowBulletDamageLevel = GrowLevel(info.data_GrowBulletDamageLevel, "damage");
-            UIManager.AudioListenerVolume = (float)read.preferencesDateList![i].data_audioListenerVolume;
+            UIManager.AudioListenerVolume = Volume(read.preferencesDateList![i].data_audioListenerVolume);
         }
         Log.Info($"progress loaded: best {PlayerInte.BestScores}, money {PlayerInte.GreenFireflyMoney}, main battery {PlayerInte.MainBatteryValue}");
     }
@@ -87,6 +87,18 @@ public partial class DataPersistence
     {
         int kept = Math.Clamp(level, 1, 6);
         if (kept != level) Log.Warning($"the save file's {upgrade} grow level {level} is not a level; it is read as {kept}");
+        return kept;
+    }
+
+    /// <summary>
+    /// A volume runs from 0 to 1. A larger number narrowed to 32 bits can become infinite, which the settings
+    /// slider and every later save would carry on; it is read as the nearest real volume.
+    /// </summary>
+    private static float Volume(double saved)
+    {
+        float volume = (float)saved;
+        float kept = float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
+        if (kept != volume) Log.Warning($"the save file's volume {saved.ToString(System.Globalization.CultureInfo.InvariantCulture)} is not a volume; it is read as {kept.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         return kept;
     }
 

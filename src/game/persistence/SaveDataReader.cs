@@ -30,7 +30,7 @@ public static class SaveDataReader
         }
         catch (JsonException e)
         {
-            throw new SaveDataException(e.Message, e);
+            throw new SaveDataException(FaultText.Clip(e.Message), e);
         }
         if (root == null) throw new SaveDataException("it holds null, not a save");
         NoNullRecords(root.playerInfoList, "playerInfoList");

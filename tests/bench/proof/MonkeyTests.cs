@@ -14,11 +14,25 @@ public class MonkeyTests
     [MemberData(nameof(SceneNames))]
     public void EveryScenesSurvivesRandomInput(string scene)
     {
-        var report = new Monkey(GameScenes.Create(), RunStateCheck.FindNonFinite, ClassDefaults.Reset).Run(scene, seed: 5, events: 3_000);
+        var report = new Monkey(GameScenes.Create(), RunStateCheck.FindNonFinite, ClassDefaults.Reset) { CheckEvery = 1_000 }.Run(scene, seed: 5, events: 3_000);
 
         Assert.Null(report.Failure);
         Assert.Equal(3_000, report.Events);
         Assert.True(report.Frames >= 3_000);
+        Assert.Equal(WayOn.OnTheRoad(scene) ? 3 : 0, report.Walks);
+    }
+
+    [Fact]
+    public void AimedEventsPressButtonsFarMoreOftenThanRandomPoints()
+    {
+        MonkeyReport Play(double share) =>
+            new Monkey(GameScenes.Create(), RunStateCheck.FindNonFinite, ClassDefaults.Reset) { TargetShare = share }.Run("HomeMain", seed: 2, events: 1_500);
+
+        var random = Play(0);
+        var aimed = Play(0.5);
+
+        Assert.Equal(0, random.Aimed);
+        Assert.True(aimed.ButtonPresses > 2 * random.ButtonPresses + 20, $"aimed {aimed.ButtonPresses}, random {random.ButtonPresses}");
     }
 
     private sealed class BreaksOnTap : NodeScript

@@ -17,12 +17,19 @@ public partial class UIManager
     private bool isHomeMainHide_Close;
     private float homeMainHide_CloseTime;
 
+    /// <summary>Saves only: leaving from the settings keeps the volume set there and the moment of leaving.</summary>
+    private readonly DataPersistence dataPersistence = new();
+
     public bool IsLeaving => isHomeMainHide_Close;
 
-    /// <summary>Opens the settings and stops game time; refused while a card is being chosen.</summary>
+    /// <summary>
+    /// Opens the settings and stops game time; refused while a card is being chosen, and while the run is
+    /// being left: a pause then would stop the cover's second, or carry a stopped clock into the home
+    /// screen, where no button could finish its click.
+    /// </summary>
     public void Pause()
     {
-        if (isTechnologyCardSlot) return;
+        if (isTechnologyCardSlot || isHomeMainHide_Close) return;
         audioSource?.Play(ClickSound);
         Time.TimeScale = 0f;
         isSettingsPanel_Close = true;
