@@ -73,7 +73,25 @@ soak.SetAction(parse =>
     return report.Failure == null ? 0 : 1;
 });
 
-var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, soak, pacing };
+var quick = new Option<bool>("--short") { Description = "A quick pass with fewer rounds, as CI runs it." };
+var costOut = new Option<DirectoryInfo>("--out") { Description = "Folder for framecost.csv and framecost.png.", DefaultValueFactory = _ => new DirectoryInfo("framecost-report") };
+var framecost = new Command("framecost", "Headless frame cost at the run's loads and a body-count sweep, beside bare Aether.") { quick, costOut };
+framecost.SetAction(parse => FrameCostCommand.Run(parse.GetValue(quick), parse.GetValue(costOut)!));
+
+var playMinutes = new Option<double>("--game-minutes") { Description = "Game time of autoplay to measure.", DefaultValueFactory = _ => 10 };
+playMinutes.Validators.Add(r =>
+{
+    double m = r.GetValueOrDefault<double>();
+    if (!double.IsFinite(m) || m <= 0) r.AddError("--game-minutes must be a finite positive number");
+});
+var playalloc = new Command("playalloc", "Bytes per frame and collections per generation over headless autoplay.") { playMinutes, seed };
+playalloc.SetAction(parse =>
+{
+    Console.WriteLine(PlayAllocation.Run(parse.GetValue(playMinutes), parse.GetValue(seed)));
+    return 0;
+});
+
+var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, soak, pacing, framecost, playalloc };
 foreach (var command in ProofCommands.All()) root.Subcommands.Add(command);
 if (args.Length > 0 && root.Subcommands.Any(c => c.Name == args[0]))
     return root.Parse(args).Invoke();

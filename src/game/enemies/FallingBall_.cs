@@ -102,7 +102,7 @@ public class FallingBall_ : NodeScript
         var at = Node.Position;
         int r = Random.Range(0, 101);
         if (r <= fallingChanceCoin && DroppedObject_CoinPerfab != null) Create(DroppedObject_CoinPerfab, at, Quat.Identity);
-        Log.Info($"{r} lol");
+        Log.Debug($"{r} lol");
         if (FallingBallDieParticlePerfab != null) Create(FallingBallDieParticlePerfab, at, Quat.Identity);
         if (FallingBallExplosionPerfab != null) Create(FallingBallExplosionPerfab, at, Quat.Identity);
     }

@@ -62,7 +62,7 @@ public class FallingBall_Shield : FallingBall_
         }
         if (isExplosionOnec == 0)
         {
-            Log.Info("ddaa");
+            Log.Debug("ddaa");
             audioSource = Node.Get<AudioSource>();
             audioSource?.Play("Sound/49");
             isExplosionOnec++;

@@ -19,7 +19,10 @@ public sealed class Body2D : NodePart
     public float AngularDrag = 0.05f;
     public bool FixedRotation;
 
-    /// <summary>Continuous collision for small fast bodies (bullets).</summary>
+    /// <summary>
+    /// Continuous collision for small fast bodies (bullets). A body without it is never swept, not even
+    /// against static or kinematic ones: sweeps cost every step, and slow bodies cannot tunnel.
+    /// </summary>
     public bool ContinuousCollision;
 
     /// <summary>

@@ -17,6 +17,9 @@ public sealed class PhysicsWorld2D
     private readonly ContactDispatch contacts = new();
     private readonly PhysicsQueries queries;
 
+    /// <summary>The Aether world itself, for benchmarks that step its bodies without the engine.</summary>
+    internal World Aether => world;
+
     internal PhysicsWorld2D()
     {
         world.ContactManager.BeginContact = contacts.Record;
@@ -33,6 +36,9 @@ public sealed class PhysicsWorld2D
         handle.AngularDamping = part.AngularDrag;
         handle.FixedRotation = part.FixedRotation;
         handle.IsBullet = part.ContinuousCollision;
+        // Aether sweeps every pair with a static or kinematic side too, building distance proxies each
+        // step; only bodies that asked for it are fast enough to tunnel, so the rest opt out.
+        handle.IgnoreCCD = !part.ContinuousCollision;
         // A sleeping body misses a trigger that grows around it.
         handle.SleepingAllowed = false;
         var link = new BodyLink(node, part, handle) { SyncedPosition = node.Position.XY, SyncedRotation = node.RotationZ };
@@ -67,6 +73,7 @@ public sealed class PhysicsWorld2D
     {
         if (staticLinks.TryGetValue(node, out var link)) return link;
         var handle = FixtureBuilder.CreateBody(world, node, BodyType.Static);
+        handle.IgnoreCCD = true; // a bullet still sweeps against it: its own flag is enough
         link = new BodyLink(node, null, handle) { SyncedPosition = node.Position.XY, SyncedRotation = node.RotationZ };
         staticLinks[node] = link;
         links.Add(link);

@@ -10,9 +10,6 @@ public partial class UIManager
 {
     public const string ClickSound = "Sound/Click_Soft_00";
 
-    /// <summary>Writes the save file when the player leaves through the settings; attached to no node.</summary>
-    private readonly DataPersistence dataPersistence = new();
-
     /// <summary>The return to the home screen is under way.</summary>
     private bool isHomeMainHide_Close;
     private float homeMainHide_CloseTime;
