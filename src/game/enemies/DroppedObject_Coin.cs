@@ -33,7 +33,7 @@ public class DroppedObject_Coin : NodeScript
         float d2 = Vec3.SqrDistance(p, t);
         if (d2 > radius) Node.Position = Vec2.stepToward(p.XY, t.XY, speed * Time.DeltaTime);
         if (d2 > ArrivalSqrDistance) return;
-        Find("GreenFireflyPanel")?.Get<AnimationPlayer>()?.Play("GreenFireflyCoinText_Scale");
+        Find<AnimationPlayer>("GreenFireflyPanel")?.Play("GreenFireflyCoinText_Scale");
         PlayerInte.greenFireflyCoin += 1;
         Destroy(Node);
     }

@@ -49,19 +49,19 @@ public partial class HomeUI : NodeScript
         GrowUpgradeButton = Find("GrowUpgradeButton");
         GrowUpgradeCloseButton = Find("GrowUpgradeCloseButton");
         ExitGameButton = Find("ExitGameButton");
-        GreenFireflyCoinText = Find("GreenFireflyCoinText")?.Get<UiText>();
-        HighestRecordText = Find("HighestRecordText")?.Get<UiText>();
-        MainBatteryValueText = Find("MainBatteryValueText")?.Get<UiText>();
-        MainBatterySliderImageFill = Find("MainBatterySliderImageFill")?.Get<UiImage>();
-        ChargingSpeedText = Find("ChargingSpeedText")?.Get<UiText>();
-        CopyPanel_CanvasGroup = Find("CopyPanel")?.Get<UiGroup>();
-        GrowUpgradePanel_CanvasGroup = Find("GrowUpgradePanel")?.Get<UiGroup>();
-        BulletVelocityLevelText = Find("BulletVelocityLevelText")?.Get<UiText>();
+        GreenFireflyCoinText = Find<UiText>("GreenFireflyCoinText");
+        HighestRecordText = Find<UiText>("HighestRecordText");
+        MainBatteryValueText = Find<UiText>("MainBatteryValueText");
+        MainBatterySliderImageFill = Find<UiImage>("MainBatterySliderImageFill");
+        ChargingSpeedText = Find<UiText>("ChargingSpeedText");
+        CopyPanel_CanvasGroup = Find<UiGroup>("CopyPanel");
+        GrowUpgradePanel_CanvasGroup = Find<UiGroup>("GrowUpgradePanel");
+        BulletVelocityLevelText = Find<UiText>("BulletVelocityLevelText");
         BulletVelocityUpgradeButton = Find("BulletVelocityUpgradeButton");
-        BulletVelocityConsumeText = Find("BulletVelocityConsumeText")?.Get<UiText>();
-        BulletDamageLevelText = Find("BulletDamageLevelText")?.Get<UiText>();
+        BulletVelocityConsumeText = Find<UiText>("BulletVelocityConsumeText");
+        BulletDamageLevelText = Find<UiText>("BulletDamageLevelText");
         BulletDamageUpgradeButton = Find("BulletDamageUpgradeButton");
-        BulletDamageConsumeText = Find("BulletDamageConsumeText")?.Get<UiText>();
+        BulletDamageConsumeText = Find<UiText>("BulletDamageConsumeText");
         RRSBatteryUpgradeButton = Find("RRSBatteryUpgradeButton");
     }
 

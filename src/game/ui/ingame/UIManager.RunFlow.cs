@@ -35,7 +35,7 @@ public partial class UIManager
     {
         Time.TimeScale = 1f;
         // SAVE HERE: the own persistence object writes the save file on this line, before leaving.
-        Find("GameMainHide")?.Get<AnimationPlayer>()?.Play("GameMainHide_Close");
+        Find<AnimationPlayer>("GameMainHide")?.Play("GameMainHide_Close");
         isHomeMainHide_Close = true;
     }
 
