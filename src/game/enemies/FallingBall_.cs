@@ -44,7 +44,7 @@ public class FallingBall_ : NodeScript
     /// <summary>The emission colour of the glow carrier's material, or none.</summary>
     protected Rgba BaseGlow => fallingBallHDR?.Get<Sprite>()?.Material.GetColor(EmissionColor) ?? Rgba.Clear;
 
-    protected void SetEmission(Rgba color) => Node.Get<Sprite>()?.Material.SetColor(EmissionColor, color);
+    protected void SetEmission(Rgba color) => Own<Sprite>()?.Material.SetColor(EmissionColor, color);
 
     public override void onPhysicsStep(float stepTime) => Move();
 
@@ -83,7 +83,7 @@ public class FallingBall_ : NodeScript
 
     private void PlayHitSound()
     {
-        audioSource = Node.Get<AudioSource>();
+        audioSource = Own<AudioSource>();
         if (audioSource == null) return;
         audioSource.Clip = "Sound/32";
         audioSource.Play();

@@ -74,6 +74,14 @@ public abstract class NodeScript : NodePart
         return part;
     }
 
+    /// <summary>The part of this script's own node that the script relies on; a missing one is noted as a content fault.</summary>
+    protected T? Own<T>() where T : class
+    {
+        var part = Node.Get<T>();
+        if (part == null) (Node.Engine ?? Engine.CurrentOrNone)?.Faults.Note(ContentFaultKind.Part, Node.Name, GetType().Name, typeof(T));
+        return part;
+    }
+
     /// <summary>The node with the name, or null, for a script that works with or without it: nothing is noted.</summary>
     protected static SceneNode? FindOptional(string name) => Engine.Current.Find(name);
 

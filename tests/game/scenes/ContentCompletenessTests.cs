@@ -59,6 +59,12 @@ public class ContentCompletenessTests : IDisposable
         var road = new StrictRoad(GameScenes.StartScene, seed: 5);
         road.StepUntilScene(HomeMainScene.Name);
         road.Wait(1.2f);
+        PlayerInte.GreenFireflyMoney = 1000;
+        road.Tap("GrowUpgradeButton");
+        road.Tap("BulletVelocityUpgradeButton");
+        road.Tap("BulletDamageUpgradeButton");
+        Assert.True(PlayerInte.GreenFireflyMoney < 1000, "nothing was bought");
+        road.Tap("GrowUpgradeCloseButton");
         road.Tap("StartGameButton");
         road.Tap("StartGameButton"); // the run panel closes again
         road.Tap("StartGameButton");

@@ -14,6 +14,8 @@ public class ContentFaultsTests
             Find<UiText>("Present");
             Find<AnimationPlayer>("Present");
             FindOptional("Optional");
+            Own<AudioSource>();
+            Own<UiText>();
             var player = Node.Get<AnimationPlayer>()!;
             player.Play("Wave");
             player.Play("NoSuchClip");
@@ -44,17 +46,18 @@ public class ContentFaultsTests
         {
             new ContentFault(ContentFaultKind.Node, "Absent", "Asker"),
             new ContentFault(ContentFaultKind.Part, "Present", "Asker", typeof(UiText)),
+            new ContentFault(ContentFaultKind.Part, "Asking", "Asker", typeof(UiText)),
             new ContentFault(ContentFaultKind.ClipTarget, "Arm", "Asking"),
             new ContentFault(ContentFaultKind.Clip, "NoSuchClip", "Asking"),
         };
         var faults = test.Engine.Faults.All;
-        Assert.Equal(expected, faults.Take(4));
-        var sound = Assert.Single(faults.Skip(4));
+        Assert.Equal(expected, faults.Take(5));
+        var sound = Assert.Single(faults.Skip(5));
         Assert.Equal((ContentFaultKind.Sound, "Sound/NotShipped", "Asking"), (sound.Kind, sound.Name, sound.Asker));
         Assert.Contains("no file", sound.Detail);
 
         var faultLines = log.Lines.Where(l => l.Line.StartsWith("content fault:", StringComparison.Ordinal)).ToList();
-        Assert.Equal(5, faultLines.Count);
+        Assert.Equal(6, faultLines.Count);
         Assert.All(faultLines, l => Assert.Equal(LogLevel.Warning, l.Level));
     }
 

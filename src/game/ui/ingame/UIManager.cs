@@ -84,8 +84,7 @@ public partial class UIManager : NodeScript
 
     private void FindNodes()
     {
-        audioSource = Node.Get<AudioSource>();
-        if (audioSource == null) Log.Warning("HUD: \"Canvas\" has no audio source; its sounds stay silent");
+        audioSource = Own<AudioSource>();
         SoundEffectControlText = Part<UiText>("SoundEffectControlText");
         ScoreText = Part<UiText>("ScoreText");
         GreenFireflyCoinText = Part<UiText>("GreenFireflyCoinText");

@@ -23,7 +23,7 @@ public class TechnologyCardSlot : NodeScript
         LevelDesign.isCardCheckpoint = false;
         LevelDesign.playOnce = true;
 
-        int id = Node.Get<TechnologyCardUI>()?.ItemId ?? -1;
+        int id = Own<TechnologyCardUI>()?.ItemId ?? -1;
         if (!ApplyEffect(id)) return;
         TechnologyInventory.ownedCardList.Add(id);
         if (id != RepeatableCard) inventory?.cardList.Remove(id);
