@@ -17,7 +17,6 @@ public class DroppedObject_Coin : NodeScript
     public override void onBegin()
     {
         CoinObjectTransfrom = Find("CoinObject");
-        if (CoinObjectTransfrom == null) Log.Warning("coin: the scene has no \"CoinObject\" to fly to; it stays where it fell");
     }
 
     public override void onFrame(float deltaTime)

@@ -37,7 +37,6 @@ public class FallingBall_ : NodeScript
     public override void onBegin()
     {
         playerCircleTransfrom = Find("PlayerCircle");
-        if (playerCircleTransfrom == null) Log.Warning($"{Node.Name}: no \"PlayerCircle\" to approach; the ball stays where it is");
         SetEmission(BaseGlow);
     }
 

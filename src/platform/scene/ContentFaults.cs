@@ -13,6 +13,8 @@ public enum ContentFaultKind
     ClipTarget,
     /// <summary>A sound path whose file is missing or not a usable sound.</summary>
     Sound,
+    /// <summary>A delayed call names an operation the script does not have (none, or not parameterless).</summary>
+    Operation,
 }
 
 /// <summary>One distinct fault: what was asked for, by whom (a script class or a node), for a part which type, and what is wrong.</summary>
@@ -24,12 +26,14 @@ public readonly record struct ContentFault(ContentFaultKind Kind, string Name, s
         ContentFaultKind.Part => $"{Asker} looks up node '{Name}' for its {Part?.Name}, which that node lacks",
         ContentFaultKind.Clip => $"'{Asker}' plays clip '{Name}', which its animation player lacks",
         ContentFaultKind.ClipTarget => $"'{Asker}' plays a clip that animates '{Name}', which is not under it",
-        _ => $"'{Asker}' plays sound '{Name}', which does not load ({Detail})",
+        ContentFaultKind.Sound => $"'{Asker}' plays sound '{Name}', which does not load ({Detail})",
+        _ => $"{Asker} schedules operation '{Name}', which it has not (or not without parameters)",
     };
 }
 
 /// <summary>
-/// The content the scripts expected by name and did not find, one engine's worth. The game notes a fault,
+/// The content the scripts expected by name and did not find, one engine's worth (and the operations a
+/// delayed call names, which are found by name the same way). The game notes a fault,
 /// logs it once as a warning and goes on; the list stays for tests, which fail on it with
 /// <see cref="ThrowIfAny"/>. A fault seen again costs a set lookup and allocates nothing.
 /// </summary>

@@ -17,7 +17,7 @@ public sealed partial class Engine
     {
         Scenes = scenes;
         Random = new GameRandom(seed);
-        Deferred = new DeferredWork(Time);
+        Deferred = new DeferredWork(Time, Faults);
         Physics = new PhysicsWorld2D();
         roster = new NodeRoster(this);
         current = this;

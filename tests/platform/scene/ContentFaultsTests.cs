@@ -21,7 +21,11 @@ public class ContentFaultsTests
             player.Play("NoSuchClip");
             Node.Get<AudioSource>()!.Play("Sound/NotShipped");
             Node.Get<AudioSource>()!.PlayOneShot("Sound/32");
+            Invoke("NoSuchOperation", 1f);
+            Invoke(nameof(Later), 1f);
         }
+
+        public void Later() { }
     }
 
     private static TestScene Start() => new TestScene().Start(s =>
@@ -52,12 +56,14 @@ public class ContentFaultsTests
         };
         var faults = test.Engine.Faults.All;
         Assert.Equal(expected, faults.Take(5));
-        var sound = Assert.Single(faults.Skip(5));
+        var sound = faults[5];
         Assert.Equal((ContentFaultKind.Sound, "Sound/NotShipped", "Asking"), (sound.Kind, sound.Name, sound.Asker));
         Assert.Contains("no file", sound.Detail);
+        Assert.Equal(new ContentFault(ContentFaultKind.Operation, "NoSuchOperation", "Asker"), faults[6]);
+        Assert.Equal(7, faults.Count);
 
         var faultLines = log.Lines.Where(l => l.Line.StartsWith("content fault:", StringComparison.Ordinal)).ToList();
-        Assert.Equal(6, faultLines.Count);
+        Assert.Equal(7, faultLines.Count);
         Assert.All(faultLines, l => Assert.Equal(LogLevel.Warning, l.Level));
     }
 
@@ -68,7 +74,7 @@ public class ContentFaultsTests
         test.Step();
         var error = Assert.Throws<ContentFaultException>(test.Engine.Faults.ThrowIfAny);
         Assert.Equal(test.Engine.Faults.All, error.Faults);
-        foreach (var name in new[] { "'Absent'", "its UiText", "'Arm'", "'NoSuchClip'", "'Sound/NotShipped'" })
+        foreach (var name in new[] { "'Absent'", "its UiText", "'Arm'", "'NoSuchClip'", "'Sound/NotShipped'", "'NoSuchOperation'" })
             Assert.Contains(name, error.Message);
 
         // Faults belong to their engine: another one starts clean.

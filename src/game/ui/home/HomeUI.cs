@@ -69,23 +69,19 @@ public partial class HomeUI : NodeScript
     {
         isCopyPanel_CanvasGroup = false;
         isGrowUpgradePanel_CanvasGroup = false;
-        OnClick(StartGameButton, "StartGameButton", ToggleCopyPanel);
-        OnClick(Ostrel_CopyButton, "Ostrel_CopyButton", StartRun);
-        OnClick(ExitGameButton, "ExitGameButton", _ => AppServices.RequestQuit());
-        OnClick(GrowUpgradeButton, "GrowUpgradeButton", _ => isGrowUpgradePanel_CanvasGroup = true);
-        OnClick(GrowUpgradeCloseButton, "GrowUpgradeCloseButton", _ => isGrowUpgradePanel_CanvasGroup = false);
-        OnClick(BulletVelocityUpgradeButton, "BulletVelocityUpgradeButton", BuyBulletVelocity);
-        OnClick(BulletDamageUpgradeButton, "BulletDamageUpgradeButton", BuyBulletDamage);
+        OnClick(StartGameButton, ToggleCopyPanel);
+        OnClick(Ostrel_CopyButton, StartRun);
+        OnClick(ExitGameButton, _ => AppServices.RequestQuit());
+        OnClick(GrowUpgradeButton, _ => isGrowUpgradePanel_CanvasGroup = true);
+        OnClick(GrowUpgradeCloseButton, _ => isGrowUpgradePanel_CanvasGroup = false);
+        OnClick(BulletVelocityUpgradeButton, BuyBulletVelocity);
+        OnClick(BulletDamageUpgradeButton, BuyBulletDamage);
     }
 
-    private static void OnClick(SceneNode? button, string name, EventTriggerListener.voidDelegate handler)
+    // A missing button was noted as a content fault when it was looked up; its action is then unavailable.
+    private static void OnClick(SceneNode? button, EventTriggerListener.voidDelegate handler)
     {
-        if (button == null)
-        {
-            Log.Error($"HomeUI: the home scene has no \"{name}\"; that action is unavailable");
-            return;
-        }
-        EventTriggerListener.Get(button).OnClick += handler;
+        if (button != null) EventTriggerListener.Get(button).OnClick += handler;
     }
 
     private void PlaySound(string resourcePath) => audioSource?.Play(resourcePath);
