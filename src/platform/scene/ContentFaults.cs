@@ -58,12 +58,6 @@ public sealed class ContentFaults
     {
         if (faults.Count > 0) throw new ContentFaultException(faults);
     }
-
-    public void Clear()
-    {
-        seen.Clear();
-        faults.Clear();
-    }
 }
 
 /// <summary>The content faults of a strict run, one per line.</summary>
