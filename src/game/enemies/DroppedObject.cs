@@ -13,7 +13,6 @@ public class DroppedObject : NodeScript
     public override void onBegin()
     {
         BatteryObjectTransfrom = Find("BatteryObject");
-        if (BatteryObjectTransfrom == null) Log.Warning("energy pickup: the scene has no \"BatteryObject\" to fly to; it stays where it is");
     }
 
     public override void onFrame(float deltaTime)

@@ -17,7 +17,6 @@ public class DroppedObject_Coin : NodeScript
     public override void onBegin()
     {
         CoinObjectTransfrom = Find("CoinObject");
-        if (CoinObjectTransfrom == null) Log.Warning("coin: the scene has no \"CoinObject\" to fly to; it stays where it fell");
     }
 
     public override void onFrame(float deltaTime)
@@ -33,7 +32,7 @@ public class DroppedObject_Coin : NodeScript
         float d2 = Vec3.SqrDistance(p, t);
         if (d2 > radius) Node.Position = Vec2.stepToward(p.XY, t.XY, speed * Time.DeltaTime);
         if (d2 > ArrivalSqrDistance) return;
-        Find("GreenFireflyPanel")?.Get<AnimationPlayer>()?.Play("GreenFireflyCoinText_Scale");
+        Find<AnimationPlayer>("GreenFireflyPanel")?.Play("GreenFireflyCoinText_Scale");
         PlayerInte.greenFireflyCoin += 1;
         Destroy(Node);
     }

@@ -37,14 +37,13 @@ public class FallingBall_ : NodeScript
     public override void onBegin()
     {
         playerCircleTransfrom = Find("PlayerCircle");
-        if (playerCircleTransfrom == null) Log.Warning($"{Node.Name}: no \"PlayerCircle\" to approach; the ball stays where it is");
         SetEmission(BaseGlow);
     }
 
     /// <summary>The emission colour of the glow carrier's material, or none.</summary>
     protected Rgba BaseGlow => fallingBallHDR?.Get<Sprite>()?.Material.GetColor(EmissionColor) ?? Rgba.Clear;
 
-    protected void SetEmission(Rgba color) => Node.Get<Sprite>()?.Material.SetColor(EmissionColor, color);
+    protected void SetEmission(Rgba color) => Own<Sprite>()?.Material.SetColor(EmissionColor, color);
 
     public override void onPhysicsStep(float stepTime) => Move();
 
@@ -83,7 +82,7 @@ public class FallingBall_ : NodeScript
 
     private void PlayHitSound()
     {
-        audioSource = Node.Get<AudioSource>();
+        audioSource = Own<AudioSource>();
         if (audioSource == null) return;
         audioSource.Clip = "Sound/32";
         audioSource.Play();

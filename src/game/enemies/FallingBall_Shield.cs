@@ -39,7 +39,7 @@ public class FallingBall_Shield : FallingBall_
         if (health > 49) return;
         if (isCountdownOnec == 0)
         {
-            audioSource = Node.Get<AudioSource>();
+            audioSource = Own<AudioSource>();
             audioSource?.Play("Sound/BEEP_Targeting Loop_06");
             isCountdownOnec++;
         }
@@ -63,7 +63,7 @@ public class FallingBall_Shield : FallingBall_
         if (isExplosionOnec == 0)
         {
             Log.Debug("ddaa");
-            audioSource = Node.Get<AudioSource>();
+            audioSource = Own<AudioSource>();
             audioSource?.Play("Sound/49");
             isExplosionOnec++;
         }

@@ -16,7 +16,7 @@ public class ShieldShell : NodeScript
 
     public override void onFrame(float deltaTime)
     {
-        var sprite = Node.Get<Sprite>();
+        var sprite = Own<Sprite>();
         if (sprite == null || shield == null || !shield.IsCountingDown) return;
         countdown += deltaTime;
         float blinksPerSecond = 3f + 9f * MathF.Min(countdown / FallingBall_Shield.CountdownSeconds, 1f);

@@ -7,7 +7,7 @@ public class Bullet_HighSpeed : Bullet
 {
     public override void onBegin()
     {
-        var body = Node.Get<Body2D>();
+        var body = Own<Body2D>();
         if (body != null) body.Velocity = Node.Right * 25f;
     }
 }

@@ -16,7 +16,7 @@ public class Bullet_LeafFoil : Bullet
             StartRoutine(projectileGuidanceSystem.Homing(target!));
             return;
         }
-        var body = Node.Get<Body2D>();
+        var body = Own<Body2D>();
         if (body != null) body.Velocity = Node.Right * ProjectileGuidanceSystem.Speed;
     }
 

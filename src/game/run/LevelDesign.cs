@@ -67,9 +67,7 @@ public class LevelDesign : NodeScript
         if (!playOnce) return;
 
         isRage_Acceleration--;
-        var inventory = Find("ChooseOpportunitiesPanel")?.Get<TechnologyInventory>();
-        if (inventory == null) Log.Warning("wave end: the scene has no \"ChooseOpportunitiesPanel\" to deal cards");
-        else inventory.LootCardRefresh();
+        Find<TechnologyInventory>("ChooseOpportunitiesPanel")?.LootCardRefresh();
         UpgradeSpecialEffects_OpenAnim?.Play("ChooseOpportunitiesPanel_Open");
         UIManager.isTechnologyCardSlot = true;
         playOnce = false;

@@ -188,9 +188,9 @@ public class PlayerInte : NodeScript
     private void SettleAccounts()
     {
         SettlemenData();
-        Find("Canvas")?.Get<UIManager>()?.SettlemenUI();
+        Find<UIManager>("Canvas")?.SettlemenUI();
         UIManager.isSettleAccounts = true;
-        Find("Canvas")?.Get<AnimationPlayer>()?.Play("SettleAccountsPanel_Open");
+        Find<AnimationPlayer>("Canvas")?.Play("SettleAccountsPanel_Open");
         isOnecSettleAccounts++;
         Log.Info($"settled: score {scores}, best {BestScores}, money {GreenFireflyMoney}");
         dataPersistence.SaveJson();

@@ -17,7 +17,7 @@ public class ProjectileGuidanceSystem : NodeScript
     public IEnumerator Homing(SceneNode target)
     {
         ballisticAngle = Random.Range(minDallisticAngle, maxDallisticAngle);
-        var body = Node.Get<Body2D>();
+        var body = Own<Body2D>();
         while (Node.IsActive)
         {
             if (SceneNode.Exists(target))

@@ -52,7 +52,7 @@ public class ShootingParticle : NodeScript
 
     public override void onBegin()
     {
-        audioSource = Find("PlayerCircle")?.Get<AudioSource>();
+        audioSource = Find<AudioSource>("PlayerCircle");
         // Bullets of an earlier scene went with it; their entries must not reach any reader.
         LiveList.RemoveGone(bulletList);
     }

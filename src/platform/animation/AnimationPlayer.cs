@@ -7,16 +7,13 @@ namespace Volley.Platform;
 /// <item><see cref="Play"/> of the clip that is playing lets it go on; of another clip, replaces it and starts
 /// at 0; of a clip that has ended, starts it again.</item>
 /// <item>A clip that is not looping ends at its length: it holds its last frame and no longer counts as playing.</item>
-/// <item>An unknown clip name is logged once per name and changes nothing; a track whose node is missing is
-/// logged once and skipped.</item>
+/// <item>An unknown clip name changes nothing, and a track whose node is missing is skipped; both are content
+/// faults of the engine (<see cref="ContentFaults"/>), logged once.</item>
 /// </list>
 /// Play applies the clip's first frame at once; each frame afterwards advances it in step 6.
 /// </summary>
 public sealed class AnimationPlayer : NodePart, IAdvancing
 {
-    private static readonly HashSet<string> loggedUnknown = new();
-    private static readonly HashSet<string> loggedMissing = new();
-
     /// <summary>The clips by name; shared with template copies, since clips are not changed once built.</summary>
     public List<AnimationClip> Clips = new();
 
@@ -53,7 +50,7 @@ public sealed class AnimationPlayer : NodePart, IAdvancing
         var clip = Find(name);
         if (clip == null)
         {
-            if (loggedUnknown.Add(name)) Log.Warning($"animation clip '{name}' does not exist on '{Node?.Name}'");
+            NoteFault(ContentFaultKind.Clip, name);
             return;
         }
         if (playing && current == clip) return;
@@ -102,9 +99,17 @@ public sealed class AnimationPlayer : NodePart, IAdvancing
         {
             var target = Resolve(tracks[i].Path);
             targets[i] = target;
-            if (target == null && loggedMissing.Add(clip.Name + "|" + tracks[i].Path))
-                Log.Warning($"animation clip '{clip.Name}' on '{Node.Name}': no node at '{tracks[i].Path}'; that track is skipped");
+            if (target == null) NoteFault(ContentFaultKind.ClipTarget, tracks[i].Path);
         }
+    }
+
+    // A template is in no scene; its faults go to the running engine, if there is one.
+    private void NoteFault(ContentFaultKind kind, string name)
+    {
+        string asker = Node?.Name ?? "(no node)";
+        var faults = (Node?.Engine ?? Engine.CurrentOrNone)?.Faults;
+        if (faults != null) faults.Note(kind, name, asker);
+        else Log.Warning($"content fault: {new ContentFault(kind, name, asker)}");
     }
 
     private SceneNode? Resolve(string path)

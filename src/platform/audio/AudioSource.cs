@@ -24,7 +24,7 @@ public sealed class AudioSource : NodePart
     public void Play()
     {
         if (string.IsNullOrEmpty(Clip)) return;
-        var sound = SoundLibrary.Get(Clip);
+        var sound = Load(Clip);
         if (sound == null) return;
         try
         {
@@ -52,10 +52,22 @@ public sealed class AudioSource : NodePart
     /// <summary>Plays a sound over whatever this source plays, leaving <see cref="Clip"/> alone.</summary>
     public void PlayOneShot(string resourcePath, float volumeScale = 1f)
     {
-        var sound = SoundLibrary.Get(resourcePath);
+        var sound = Load(resourcePath);
         if (sound == null) return;
         try { sound.Play(Math.Clamp(Volume * volumeScale, 0f, 1f), 0f, 0f); }
         catch (Exception e) when (SoundLibrary.Handled(e)) { }
+    }
+
+    // A path that does not load is the content's fault, noted with the engine; no device is the machine's, and is not.
+    private SoundEffect? Load(string resourcePath)
+    {
+        var sound = SoundLibrary.Get(resourcePath, out string? problem);
+        if (problem == null) return sound;
+        string asker = Node?.Name ?? "(no node)";
+        var faults = (Node?.Engine ?? Engine.CurrentOrNone)?.Faults;
+        if (faults != null) faults.Note(ContentFaultKind.Sound, resourcePath, asker, detail: problem);
+        else Log.Warning($"content fault: {new ContentFault(ContentFaultKind.Sound, resourcePath, asker, Detail: problem)}");
+        return null;
     }
 
     public void Stop()

@@ -4,12 +4,13 @@ namespace Volley.Platform;
 
 /// <summary>
 /// Sounds by resource path ("Sound/32" is assets/Sound/32.wav), loaded once and kept. A missing or unreadable
-/// file is logged once and then plays nothing. Without a sound device every audio call of the sound system
+/// file plays nothing; what is wrong with it is kept for the player to report as a content fault. Without a sound device every audio call of the sound system
 /// throws; the first such failure is logged in one line and from then on everything is silent.
 /// </summary>
 public static class SoundLibrary
 {
     private static readonly Dictionary<string, SoundEffect?> loaded = new();
+    private static readonly Dictionary<string, string> problems = new();
     private static bool noDevice;
 
     /// <summary>False once the machine turned out to have no usable sound device.</summary>
@@ -18,16 +19,27 @@ public static class SoundLibrary
     public static string FileOf(string resourcePath) => AppPaths.Asset(resourcePath + ".wav");
 
     /// <summary>The sound, or null when its file is missing or bad, or when there is no sound device.</summary>
-    public static SoundEffect? Get(string resourcePath)
+    public static SoundEffect? Get(string resourcePath) => Get(resourcePath, out _);
+
+    /// <summary>
+    /// The sound, as <see cref="Get(string)"/>; problem says what is wrong with the file when it is missing or bad,
+    /// which a machine without sound does not hide, and is null otherwise.
+    /// </summary>
+    public static SoundEffect? Get(string resourcePath, out string? problem)
     {
-        if (loaded.TryGetValue(resourcePath, out var cached)) return cached;
-        var sound = Load(resourcePath);
-        loaded[resourcePath] = sound;
+        if (!loaded.TryGetValue(resourcePath, out var sound))
+        {
+            sound = Load(resourcePath, out problem);
+            loaded[resourcePath] = sound;
+            if (problem != null) problems[resourcePath] = problem;
+        }
+        problem = problems.GetValueOrDefault(resourcePath);
         return sound;
     }
 
-    private static SoundEffect? Load(string resourcePath)
+    private static SoundEffect? Load(string resourcePath, out string? problem)
     {
+        problem = null;
         string file = FileOf(resourcePath);
         byte[] bytes;
         try
@@ -36,17 +48,17 @@ public static class SoundLibrary
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            Log.Error($"sound '{resourcePath}' is missing (no file {file}); it will not play");
+            problem = $"no file {file}";
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"sound '{resourcePath}' cannot be read from {file} ({e.Message}); it will not play");
+            problem = $"{file} cannot be read: {e.Message}";
             return null;
         }
         if (!WavInfo.TryRead(bytes, out _, out string error))
         {
-            Log.Error($"sound '{resourcePath}' in {file} is not usable ({error}); it will not play");
+            problem = $"{file}: {error}";
             return null;
         }
         if (noDevice) return null;
@@ -62,7 +74,7 @@ public static class SoundLibrary
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or IOException)
         {
-            Log.Error($"sound '{resourcePath}' in {file} cannot be loaded ({e.Message}); it will not play");
+            problem = $"{file} cannot be loaded: {e.Message}";
             return null;
         }
     }
@@ -92,6 +104,7 @@ public static class SoundLibrary
     {
         foreach (var s in loaded.Values) s?.Dispose();
         loaded.Clear();
+        problems.Clear();
         noDevice = false;
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class Engine
     {
         Scenes = scenes;
         Random = new GameRandom(seed);
-        Deferred = new DeferredWork(Time);
+        Deferred = new DeferredWork(Time, Faults);
         Physics = new PhysicsWorld2D();
         roster = new NodeRoster(this);
         current = this;
@@ -26,12 +26,18 @@ public sealed partial class Engine
     /// <summary>The engine that is running (the most recently made); the way in for code on no node.</summary>
     public static Engine Current => current ?? throw new InvalidOperationException("no engine is running");
 
+    /// <summary>The running engine, or null before any: for parts that may be used outside a scene.</summary>
+    internal static Engine? CurrentOrNone => current;
+
     public SceneRegistry Scenes { get; }
     public GameTime Time { get; } = new();
     public GameRandom Random { get; }
     public InputState Input { get; } = new();
     public DeferredWork Deferred { get; }
     public PhysicsWorld2D Physics { get; private set; }
+
+    /// <summary>Nodes, clips and sounds that the scripts asked for by name and the content lacks.</summary>
+    public ContentFaults Faults { get; } = new();
 
     /// <summary>Size of the game's picture in pixels; the host keeps it current.</summary>
     public ScreenSize Screen { get; set; } = new(540, 960);

@@ -50,8 +50,40 @@ public abstract class NodeScript : NodePart
     protected static GameRandom Random => Engine.Current.Random;
     protected static InputState Input => Engine.Current.Input;
 
-    /// <summary>The live node with the name, or null.</summary>
-    protected static SceneNode? Find(string name) => Engine.Current.Find(name);
+    /// <summary>The node with the name that this script relies on; when there is none, that is noted as a content fault.</summary>
+    protected SceneNode? Find(string name)
+    {
+        var engine = Engine.Current;
+        var node = engine.Find(name);
+        if (node == null) engine.Faults.Note(ContentFaultKind.Node, name, GetType().Name);
+        return node;
+    }
+
+    /// <summary>The part of the named node that this script relies on; a missing node or part is noted as a content fault.</summary>
+    protected T? Find<T>(string name) where T : class
+    {
+        var engine = Engine.Current;
+        var node = engine.Find(name);
+        if (node == null)
+        {
+            engine.Faults.Note(ContentFaultKind.Node, name, GetType().Name);
+            return null;
+        }
+        var part = node.Get<T>();
+        if (part == null) engine.Faults.Note(ContentFaultKind.Part, name, GetType().Name, typeof(T));
+        return part;
+    }
+
+    /// <summary>The part of this script's own node that the script relies on; a missing one is noted as a content fault.</summary>
+    protected T? Own<T>() where T : class
+    {
+        var part = Node.Get<T>();
+        if (part == null) (Node.Engine ?? Engine.CurrentOrNone)?.Faults.Note(ContentFaultKind.Part, Node.Name, GetType().Name, typeof(T));
+        return part;
+    }
+
+    /// <summary>The node with the name, or null, for a script that works with or without it: nothing is noted.</summary>
+    protected static SceneNode? FindOptional(string name) => Engine.Current.Find(name);
 
     /// <summary>Creates a copy of the template at a world position and rotation, at the top level.</summary>
     protected static SceneNode Create(SceneNode template, Vec3 position, Quat rotation) =>

@@ -17,11 +17,16 @@ public sealed class DeferredWork
     private static readonly Dictionary<(Type, string), MethodInfo?> methods = new();
 
     private readonly GameTime time;
+    private readonly ContentFaults faults;
     private readonly List<DelayedCall> calls = new();
     private readonly List<Routine> routines = new();
     private long nextOrder;
 
-    internal DeferredWork(GameTime time) { this.time = time; }
+    internal DeferredWork(GameTime time, ContentFaults faults)
+    {
+        this.time = time;
+        this.faults = faults;
+    }
 
     public int PendingCalls => calls.Count;
     public int RunningRoutines => routines.Count;
@@ -31,7 +36,7 @@ public sealed class DeferredWork
         var method = FindMethod(script.GetType(), methodName);
         if (method == null)
         {
-            Log.Error($"delayed call: {script.GetType().Name} has no parameterless operation '{methodName}'");
+            faults.Note(ContentFaultKind.Operation, methodName, script.GetType().Name);
             return;
         }
         calls.Add(new DelayedCall

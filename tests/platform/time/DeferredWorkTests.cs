@@ -69,16 +69,19 @@ public class DeferredWorkTests
     {
         var (test, waiter) = Start();
         var lines = new List<string>();
-        void Listen(LogLevel level, string line) { if (level == LogLevel.Error) lines.Add(line); }
+        void Listen(LogLevel level, string line) { if (level >= LogLevel.Warning) lines.Add(line); }
         Log.LineWritten += Listen;
         try
         {
+            waiter.Invoke("NoSuchThing", 0f);
             waiter.Invoke("NoSuchThing", 0f);
             test.Step();
         }
         finally { Log.LineWritten -= Listen; }
         Assert.Single(lines);
         Assert.Contains("NoSuchThing", lines[0]);
+        Assert.Equal(0, test.Engine.Deferred.PendingCalls);
+        Assert.Contains(test.Engine.Faults.All, f => f is { Kind: ContentFaultKind.Operation, Name: "NoSuchThing" });
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public partial class HomeUI
         PlaySound(ClickSound);
         PlayerInte.MainBatteryValue -= RunCost;
         isOnecHomeMainHide_Close++;
-        Find(HomeMainScene.CameraName)?.Get<AnimationPlayer>()?.Play(HomeMainScene.CoverClip);
+        Find<AnimationPlayer>(HomeMainScene.CameraName)?.Play(HomeMainScene.CoverClip);
         ResetData();
         dataPersistence.SaveJson();
         isHomeMainHide_Close = true;

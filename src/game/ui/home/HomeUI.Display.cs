@@ -51,9 +51,9 @@ public partial class HomeUI
         levelShown.Show(levelText, level);
         if (level == TopGrowLevel)
         {
-            var image = Find(buttonImage)?.Get<UiImage>();
+            var image = Find<UiImage>(buttonImage);
             if (image != null) image.Color = TopLevelColour;
-            var label = Find(buttonText)?.Get<UiText>();
+            var label = Find<UiText>(buttonText);
             if (label != null) label.Text = TopLevelText;
             if (priceText != null) priceText.Text = "";
             priceShown.Forget();

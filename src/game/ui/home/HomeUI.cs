@@ -49,19 +49,19 @@ public partial class HomeUI : NodeScript
         GrowUpgradeButton = Find("GrowUpgradeButton");
         GrowUpgradeCloseButton = Find("GrowUpgradeCloseButton");
         ExitGameButton = Find("ExitGameButton");
-        GreenFireflyCoinText = Find("GreenFireflyCoinText")?.Get<UiText>();
-        HighestRecordText = Find("HighestRecordText")?.Get<UiText>();
-        MainBatteryValueText = Find("MainBatteryValueText")?.Get<UiText>();
-        MainBatterySliderImageFill = Find("MainBatterySliderImageFill")?.Get<UiImage>();
-        ChargingSpeedText = Find("ChargingSpeedText")?.Get<UiText>();
-        CopyPanel_CanvasGroup = Find("CopyPanel")?.Get<UiGroup>();
-        GrowUpgradePanel_CanvasGroup = Find("GrowUpgradePanel")?.Get<UiGroup>();
-        BulletVelocityLevelText = Find("BulletVelocityLevelText")?.Get<UiText>();
+        GreenFireflyCoinText = Find<UiText>("GreenFireflyCoinText");
+        HighestRecordText = Find<UiText>("HighestRecordText");
+        MainBatteryValueText = Find<UiText>("MainBatteryValueText");
+        MainBatterySliderImageFill = Find<UiImage>("MainBatterySliderImageFill");
+        ChargingSpeedText = Find<UiText>("ChargingSpeedText");
+        CopyPanel_CanvasGroup = Find<UiGroup>("CopyPanel");
+        GrowUpgradePanel_CanvasGroup = Find<UiGroup>("GrowUpgradePanel");
+        BulletVelocityLevelText = Find<UiText>("BulletVelocityLevelText");
         BulletVelocityUpgradeButton = Find("BulletVelocityUpgradeButton");
-        BulletVelocityConsumeText = Find("BulletVelocityConsumeText")?.Get<UiText>();
-        BulletDamageLevelText = Find("BulletDamageLevelText")?.Get<UiText>();
+        BulletVelocityConsumeText = Find<UiText>("BulletVelocityConsumeText");
+        BulletDamageLevelText = Find<UiText>("BulletDamageLevelText");
         BulletDamageUpgradeButton = Find("BulletDamageUpgradeButton");
-        BulletDamageConsumeText = Find("BulletDamageConsumeText")?.Get<UiText>();
+        BulletDamageConsumeText = Find<UiText>("BulletDamageConsumeText");
         RRSBatteryUpgradeButton = Find("RRSBatteryUpgradeButton");
     }
 
@@ -69,23 +69,19 @@ public partial class HomeUI : NodeScript
     {
         isCopyPanel_CanvasGroup = false;
         isGrowUpgradePanel_CanvasGroup = false;
-        OnClick(StartGameButton, "StartGameButton", ToggleCopyPanel);
-        OnClick(Ostrel_CopyButton, "Ostrel_CopyButton", StartRun);
-        OnClick(ExitGameButton, "ExitGameButton", _ => AppServices.RequestQuit());
-        OnClick(GrowUpgradeButton, "GrowUpgradeButton", _ => isGrowUpgradePanel_CanvasGroup = true);
-        OnClick(GrowUpgradeCloseButton, "GrowUpgradeCloseButton", _ => isGrowUpgradePanel_CanvasGroup = false);
-        OnClick(BulletVelocityUpgradeButton, "BulletVelocityUpgradeButton", BuyBulletVelocity);
-        OnClick(BulletDamageUpgradeButton, "BulletDamageUpgradeButton", BuyBulletDamage);
+        OnClick(StartGameButton, ToggleCopyPanel);
+        OnClick(Ostrel_CopyButton, StartRun);
+        OnClick(ExitGameButton, _ => AppServices.RequestQuit());
+        OnClick(GrowUpgradeButton, _ => isGrowUpgradePanel_CanvasGroup = true);
+        OnClick(GrowUpgradeCloseButton, _ => isGrowUpgradePanel_CanvasGroup = false);
+        OnClick(BulletVelocityUpgradeButton, BuyBulletVelocity);
+        OnClick(BulletDamageUpgradeButton, BuyBulletDamage);
     }
 
-    private static void OnClick(SceneNode? button, string name, EventTriggerListener.voidDelegate handler)
+    // A missing button was noted as a content fault when it was looked up; its action is then unavailable.
+    private static void OnClick(SceneNode? button, EventTriggerListener.voidDelegate handler)
     {
-        if (button == null)
-        {
-            Log.Error($"HomeUI: the home scene has no \"{name}\"; that action is unavailable");
-            return;
-        }
-        EventTriggerListener.Get(button).OnClick += handler;
+        if (button != null) EventTriggerListener.Get(button).OnClick += handler;
     }
 
     private void PlaySound(string resourcePath) => audioSource?.Play(resourcePath);

@@ -73,10 +73,10 @@ public class InfoPanel : NodeScript
 
     private void FindTexts()
     {
-        InfoThemeText = Find("InfoThemeText")?.Get<UiText>();
-        InfoAdvancedLevelText = Find("InfoAdvancedLevelText")?.Get<UiText>();
-        InfoText = Find("InfoText")?.Get<UiText>();
-        InfoConsumeText = Find("InfoConsumeText")?.Get<UiText>();
+        InfoThemeText = Find<UiText>("InfoThemeText");
+        InfoAdvancedLevelText = Find<UiText>("InfoAdvancedLevelText");
+        InfoText = Find<UiText>("InfoText");
+        InfoConsumeText = Find<UiText>("InfoConsumeText");
     }
 
     private void SetAll(string text)

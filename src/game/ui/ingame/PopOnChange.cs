@@ -14,7 +14,7 @@ public sealed class PopOnChange : NodeScript
 
     public override void onBegin()
     {
-        text = Node.Get<UiText>();
+        text = Own<UiText>();
         last = text?.Text;
     }
 

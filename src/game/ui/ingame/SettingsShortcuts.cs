@@ -14,8 +14,7 @@ public sealed class SettingsShortcuts : NodeScript
 
     public override void onBegin()
     {
-        hud = Node.Get<UIManager>();
-        if (hud == null) Log.Warning($"settings shortcuts on '{Node.Name}' find no HUD; Esc does nothing");
+        hud = Own<UIManager>();
     }
 
     public override void onFrame(float deltaTime)

@@ -7,7 +7,7 @@ public sealed class ShowWhileSelected : NodeScript
 {
     private UiGroup? group;
 
-    public override void onCreate() => group = Node.Get<UiGroup>();
+    public override void onCreate() => group = Own<UiGroup>();
 
     public override void onFrame(float deltaTime)
     {

@@ -43,7 +43,7 @@ public partial class UIManager
     {
         Time.TimeScale = 1f;
         dataPersistence.SaveJson();
-        Find("GameMainHide")?.Get<AnimationPlayer>()?.Play("GameMainHide_Close");
+        Find<AnimationPlayer>("GameMainHide")?.Play("GameMainHide_Close");
         isHomeMainHide_Close = true;
     }
 

@@ -84,8 +84,7 @@ public partial class UIManager : NodeScript
 
     private void FindNodes()
     {
-        audioSource = Node.Get<AudioSource>();
-        if (audioSource == null) Log.Warning("HUD: \"Canvas\" has no audio source; its sounds stay silent");
+        audioSource = Own<AudioSource>();
         SoundEffectControlText = Part<UiText>("SoundEffectControlText");
         ScoreText = Part<UiText>("ScoreText");
         GreenFireflyCoinText = Part<UiText>("GreenFireflyCoinText");
@@ -120,30 +119,14 @@ public partial class UIManager : NodeScript
         SettingReturnMenuButton = Named("SettingReturnMenuButton");
         SettingReturnButton = Named("SettingPanelReturnButton");
 
-        // The card choice is built with the card panel; until it is in the scene the HUD goes on without it.
-        TechnologyCardSlotGroup ??= Find("ChooseOpportunitiesPanel")?.Get<UiGroup>();
-        if (TechnologyCardSlotGroup == null && loggedMissing.Add("ChooseOpportunitiesPanel")) Log.Warning("HUD: no card choice panel (\"ChooseOpportunitiesPanel\" with a UI group); it is not shown");
-        infoConsumeText = Find("InfoConsumeText")?.Get<UiText>();
+        TechnologyCardSlotGroup ??= Find<UiGroup>("ChooseOpportunitiesPanel");
+        infoConsumeText = Find<UiText>("InfoConsumeText");
     }
 
-    private static readonly HashSet<string> loggedMissing = new();
+    // A node or part the HUD expects and the scene lacks is a content fault (logged once); the HUD does without it.
+    private SceneNode? Named(string name) => Find(name);
 
-    /// <summary>A node the HUD expects; a missing one is logged once per process, and the HUD does without it.</summary>
-    private static SceneNode? Named(string name)
-    {
-        var node = Find(name);
-        if (node == null && loggedMissing.Add(name)) Log.Warning($"HUD: the scene has no \"{name}\"; the HUD goes on without it");
-        return node;
-    }
-
-    private static T? Part<T>(string name) where T : class
-    {
-        var node = Named(name);
-        if (node == null) return null;
-        var part = node.Get<T>();
-        if (part == null) Log.Warning($"HUD: \"{name}\" has no {typeof(T).Name}; the HUD goes on without it");
-        return part;
-    }
+    private T? Part<T>(string name) where T : class => Find<T>(name);
 
     private void MakeTexts()
     {
@@ -172,12 +155,11 @@ public partial class UIManager : NodeScript
         if (PerformanceUpgradeButton != null) EventTriggerListener.Get(PerformanceUpgradeButton).OnClick += PurchaseUpgrade;
         if (CardBaseButton != null) EventTriggerListener.Get(CardBaseButton).OnClick += ShowCardsNotReady;
         if (SettleAccountsConfirmButton != null) EventTriggerListener.Get(SettleAccountsConfirmButton).OnClick += ConfirmSettlement;
-        attributePanel = Find("AttributePanel")?.Get<UpgradeSlotInventory>();
-        if (attributePanel == null) Log.Warning("HUD: no attribute panel (\"AttributePanel\"); upgrades cannot mark their tile");
+        attributePanel = Find<UpgradeSlotInventory>("AttributePanel");
     }
 
     private void ShowCardsNotReady(SceneNode button) =>
-        Find("ViewCardIsNotPerfectText")?.Get<AnimationPlayer>()?.Play("ViewCardIsNotPerfectText");
+        Find<AnimationPlayer>("ViewCardIsNotPerfectText")?.Play("ViewCardIsNotPerfectText");
 
     private void ConfirmSettlement(SceneNode button) => isHomeMainHide_Close = true;
 

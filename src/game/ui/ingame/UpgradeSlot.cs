@@ -16,7 +16,7 @@ public class UpgradeSlot : NodeScript
 
     private UiImage? image;
 
-    public override void onCreate() => image = Node.Get<UiImage>();
+    public override void onCreate() => image = Own<UiImage>();
 
     public override void onFrame(float deltaTime)
     {

@@ -15,7 +15,7 @@ public class UpgradeSlotInventory : NodeScript
 
     public override void onBegin()
     {
-        audioSource = Find("Canvas")?.Get<AudioSource>();
+        audioSource = Find<AudioSource>("Canvas");
         slotList.Clear();
         for (int i = 0; i < Node.Children.Count; i++) slotList.Add(Node.Children[i]);
         foreach (var tile in slotList)

@@ -11,12 +11,8 @@ public sealed class InitialCanvas : NodeScript
     public override void onBegin()
     {
         screenHeight = Engine.Screen.Height;
-        var scaler = Node.Get<CanvasScaler>();
-        if (scaler == null)
-        {
-            Log.Error($"InitialCanvas on '{Node.Name}' finds no canvas scaler; the UI keeps its scale");
-            return;
-        }
+        var scaler = Own<CanvasScaler>();
+        if (scaler == null) return; // noted as a content fault; the UI keeps its scale
         scaler.ScaleFactor = screenHeight / 1000f;
     }
 }

@@ -30,9 +30,12 @@ public class HudWithoutNodesTests
 
             Assert.Equal("得分: 500", host.Engine.Find("ScoreText")!.Get<UiText>()!.Text);
             Assert.True(UIManager.isSettingsPanel_Close);
-            Assert.Single(lines, l => l.Contains("\"BatteryValueText\""));
-            Assert.Single(lines, l => l.Contains("\"SettleAccountsConfirmButton\""));
-            Assert.DoesNotContain(lines, l => l.Contains("\"ScoreText\""));
+            Assert.Single(lines, l => l.Contains("'BatteryValueText'"));
+            Assert.Single(lines, l => l.Contains("'SettleAccountsConfirmButton'"));
+            Assert.DoesNotContain(lines, l => l.Contains("'ScoreText'"));
+            var faults = host.Engine.Faults.All;
+            Assert.Contains(new ContentFault(ContentFaultKind.Node, "BatteryValueText", nameof(UIManager)), faults);
+            Assert.DoesNotContain(faults, f => f.Name == "ScoreText");
         }
         finally
         {

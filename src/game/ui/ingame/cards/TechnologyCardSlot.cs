@@ -14,16 +14,16 @@ public class TechnologyCardSlot : NodeScript
 
     public override void onPress(PointerEvent pointer)
     {
-        Find("MainCamera")?.Get<LevelDesign>()?.UpgradeSpecialEffects_OpenAnim?.Play("ChooseOpportunitiesPanel_Close");
+        Find<LevelDesign>("MainCamera")?.UpgradeSpecialEffects_OpenAnim?.Play("ChooseOpportunitiesPanel_Close");
         UIManager.isTechnologyCardSlot = false;
         LevelDesign.beLevelDesign++;
-        var inventory = Find("ChooseOpportunitiesPanel")?.Get<TechnologyInventory>();
+        var inventory = Find<TechnologyInventory>("ChooseOpportunitiesPanel");
         if (inventory != null) inventory.refreshTimes = 0;
-        Find("LevelDesignText")?.Get<AnimationPlayer>()?.Play("LevelDesignText");
+        Find<AnimationPlayer>("LevelDesignText")?.Play("LevelDesignText");
         LevelDesign.isCardCheckpoint = false;
         LevelDesign.playOnce = true;
 
-        int id = Node.Get<TechnologyCardUI>()?.ItemId ?? -1;
+        int id = Own<TechnologyCardUI>()?.ItemId ?? -1;
         if (!ApplyEffect(id)) return;
         TechnologyInventory.ownedCardList.Add(id);
         if (id != RepeatableCard) inventory?.cardList.Remove(id);
@@ -31,7 +31,7 @@ public class TechnologyCardSlot : NodeScript
     }
 
     /// <summary>Adds the card's bonus to the run; false for an id that has no effect.</summary>
-    private static bool ApplyEffect(int id)
+    private bool ApplyEffect(int id)
     {
         switch (id)
         {
@@ -40,7 +40,7 @@ public class TechnologyCardSlot : NodeScript
                 PlayerInte.batteryValue += 25f;
                 return true;
             case 1:
-                var turret = Find("PlayerCircle")?.Get<ShootingParticle>();
+                var turret = Find<ShootingParticle>("PlayerCircle");
                 if (turret != null) turret.bulletNum += 1;
                 return true;
             case 2: PlayerInte.bulletDamageCard += 1; return true;
