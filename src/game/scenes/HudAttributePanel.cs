@@ -33,7 +33,7 @@ public static class HudAttributePanel
         tile.AddPart(new UpgradeSlot());
         Image(tile, UpgradeAttribute.TileNames[index] + "Frame", UiRect.Stretch(2, 2, 2, 2), Border * new Rgba(1, 1, 1, 0.22f), Picture.RoundedRect);
         Text(tile, UpgradeAttribute.TileNames[index] + "Label", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -16), new Vec2(88, 26)), 20, TextAnchor.MiddleCenter, Secondary, GameMainHud.Labels[index]);
-        Text(tile, ValueTexts[index], UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 0), new Vec2(88, 32)), 22, TextAnchor.MiddleCenter, Ink);
+        Text(tile, ValueTexts[index], UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 0), new Vec2(88, 32)), Look.SmallestText, TextAnchor.MiddleCenter, Ink);
         Text(tile, LevelTexts[index], UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 16), new Vec2(88, 26)), 20, TextAnchor.MiddleCenter, Gold);
     }
 
@@ -41,7 +41,7 @@ public static class HudAttributePanel
     {
         var info = Child(canvas, "InfoPanel", UiRect.At(new Vec2(1, 0), new Vec2(-16, 206), new Vec2(330, 148), new Vec2(1, 0)));
         info.AddPart(new InfoPanel());
-        var backdrop = Box(info, "InfoPanelBox", UiRect.Stretch(), Panel, Border, rounded: false);
+        var backdrop = Box(info, "InfoPanelBox", UiRect.Stretch(), Panel, Border);
         backdrop.Get<UiImage>()!.RaycastTarget = false;
         backdrop.AddPart(new UiGroup { Alpha = 0f, Interactable = false, BlocksInput = false });
         backdrop.AddPart(new ShowWhileSelected());
