@@ -45,7 +45,7 @@ public static class HomePanels
         button.AddPart(new UiImage { Color = Rgba.Clear });
         button.AddPart(new UiButton());
         var image = Look.Child(button, prefix + "UpgradeButtonImage", UiRect.Stretch());
-        image.AddPart(new UiImage { Picture = Picture.RoundedRect, Color = Look.ButtonBuy, RaycastTarget = false });
+        image.AddPart(Look.Rounded(Look.ButtonBuy));
         Look.Label(button, prefix + "UpgradeButtonText", UiRect.Stretch(), HomeMainScene.UpgradeLabel, 28, Look.Text);
     }
 }

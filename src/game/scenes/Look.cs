@@ -54,17 +54,17 @@ public static class Look
         return node;
     }
 
-    /// <summary>
-    /// A panel with a 2 px border and corners of radius 12 at any size. Its own image is a see-through hit area,
-    /// so that it still catches the pointer (when asked) and scripts still find a box on it.
-    /// </summary>
+    /// <summary>A panel with a 2 px border and corners of radius 12 at any size.</summary>
     public static SceneNode Panel(SceneNode parent, string name, UiRect rect, Rgba? fill = null, Rgba? border = null, bool catchesPointer = true)
     {
         var node = Child(parent, name, rect);
-        node.AddPart(new UiImage { Color = Rgba.Clear, RaycastTarget = catchesPointer });
-        node.AddPart(new RoundedPanel { Color = fill ?? PanelFill, BorderColor = border ?? Border, Radius = Radius, BorderWidth = BorderWidth });
+        node.AddPart(new RoundedPanel { Color = fill ?? PanelFill, BorderColor = border ?? Border, Radius = Radius, BorderWidth = BorderWidth, RaycastTarget = catchesPointer });
         return node;
     }
+
+    /// <summary>A borderless rounded shape of one colour, for tiles, badges and tracks.</summary>
+    public static RoundedPanel Rounded(Rgba colour, float radius = Radius, bool catchesPointer = false) =>
+        new() { Color = colour, Radius = radius, BorderWidth = 0f, RaycastTarget = catchesPointer };
 
     public static UiText Label(SceneNode parent, string name, UiRect rect, string text, float size, Rgba colour,
         TextAnchor alignment = TextAnchor.MiddleCenter)
