@@ -33,7 +33,8 @@ public static class BulletTemplates
             Kind = BodyKind.Dynamic, Mass = 0.02f, FixedRotation = true, ContinuousCollision = true, ContactOrder = Bullet.ContactOrder,
         });
         node.AddPart(new CircleCollider2D { Radius = 0.08f, Layer = Layers.Bullets, CollidesWith = Layers.BallsOnly, Friction = 0f });
-        var sprite = node.AddPart(new Sprite { Picture = Picture.Disc, Color = Palette.Bullet, Size = new Vec2(0.16f, 0.16f), SortingOrder = 15 });
+        // Drawn a little larger than it hits, so that a volley reads as a stream at the small window size.
+        var sprite = node.AddPart(new Sprite { Picture = Picture.Disc, Color = Palette.Bullet, Size = new Vec2(0.2f, 0.2f), SortingOrder = 15 });
         sprite.Material.SetColor(Material.EmissionColor, Palette.BulletGlow);
         bullet.rbody = body;
         bullet.toLifespanTime = Lifespan;

@@ -14,6 +14,12 @@ public static class GameMainHud
     /// <summary>Words the HUD shows besides the numbers and the upgrade texts.</summary>
     public static readonly string[] Labels = { "速度", "攻击力", "击退", "频率", "电量", "升级", "卡牌", "卡牌图鉴暂未开放", "设置", "继续", "返回主页", "结算", "得分", "绿萤石", "确定" };
 
+    /// <summary>The canvas is 1000 units high and the camera shows 13 world units.</summary>
+    private const float CanvasUnitsPerWorldUnit = 1000f / (2f * GameMainScene.CameraHalfHeight);
+
+    /// <summary>A little under the big numbers' size: at full size the value would run into the turret beside it.</summary>
+    private const float BatteryValueSize = 38f;
+
     /// <summary>Builds the HUD under the canvas; returns the energy storage bar's animation player for the turret.</summary>
     public static AnimationPlayer Build(SceneNode canvas)
     {
@@ -35,13 +41,15 @@ public static class GameMainHud
         var band = Child(canvas, "TopBand", new UiRect { AnchorMin = new Vec2(0, 1), AnchorMax = new Vec2(1, 1), Pivot = new Vec2(0.5f, 1), SizeDelta = new Vec2(0, 92) });
         band.AddPart(new UiImage { Color = Band, RaycastTarget = false });
 
-        Text(band, "ScoreText", UiRect.At(new Vec2(0, 0.5f), new Vec2(16, 0), new Vec2(240, 60), new Vec2(0, 0.5f)), 40, TextAnchor.MiddleLeft, Ink, "得分: 0").Node.AddPart(new PopOnChange());
-        Text(band, "CheckPointText", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(8, 0), new Vec2(90, 44)), 30, TextAnchor.MiddleCenter, Secondary, "35s");
+        Text(band, "ScoreText", UiRect.At(new Vec2(0, 0.5f), new Vec2(16, 0), new Vec2(250, 60), new Vec2(0, 0.5f)), Look.BigNumberText, TextAnchor.MiddleLeft, Ink, "得分: 0").Node.AddPart(new PopOnChange());
+        Text(band, "CheckPointText", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(-6, 0), new Vec2(90, 44)), Look.LabelText, TextAnchor.MiddleCenter, Secondary, "35s");
 
-        var token = Child(band, "GreenFireflyCoinToken", UiRect.At(new Vec2(1, 0.5f), new Vec2(-196, 0), new Vec2(40, 40)));
+        // The token sits exactly over the world point the coins fly to, so that a coin lands on it.
+        float tokenX = PickupTargets.CoinCounter.x * CanvasUnitsPerWorldUnit;
+        var token = Child(band, "GreenFireflyCoinToken", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(tokenX, 0), new Vec2(44, 44)));
         token.AddPart(new UiImage { Picture = Picture.Glow, Color = Coin, RaycastTarget = false });
-        Image(token, "GreenFireflyCoinCore", UiRect.Stretch(10, 10, 10, 10), Coin, Picture.Disc);
-        Text(band, "GreenFireflyCoinText", UiRect.At(new Vec2(1, 0.5f), new Vec2(-172, 0), new Vec2(96, 60), new Vec2(0, 0.5f)), 40, TextAnchor.MiddleLeft, Coin, "10").Node.AddPart(new PopOnChange());
+        Image(token, "GreenFireflyCoinCore", UiRect.Stretch(11, 11, 11, 11), Coin, Picture.Disc);
+        Text(band, "GreenFireflyCoinText", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(tokenX + 24, 0), new Vec2(110, 60), new Vec2(0, 0.5f)), Look.BigNumberText, TextAnchor.MiddleLeft, Coin, "10").Node.AddPart(new PopOnChange());
 
         var settings = Box(band, "SetingButton", UiRect.At(new Vec2(1, 0.5f), new Vec2(-12, 0), new Vec2(60, 60), new Vec2(1, 0.5f)), ButtonFill, Border);
         settings.AddPart(new UiButton());
@@ -60,7 +68,7 @@ public static class GameMainHud
         trail.Fill = ImageFill.Horizontal;
         var fill = Image(bar, "BatterySliderImageFill1", UiRect.Stretch(5, 5, 5, 5), GoldGlow);
         fill.Fill = ImageFill.Horizontal;
-        var value = Text(canvas, "BatteryValueText", UiRect.At(new Vec2(1, 0), new Vec2(-18, 56), new Vec2(260, 48), new Vec2(1, 0)), 36, TextAnchor.MiddleRight, Gold, "100.00 / 100");
+        var value = Text(canvas, "BatteryValueText", UiRect.At(new Vec2(1, 0), new Vec2(-18, 56), new Vec2(300, 52), new Vec2(1, 0)), BatteryValueSize, TextAnchor.MiddleRight, Gold, "100.00 / 100");
         bar.AddPart(new BatteryBarLook { Fill = fill, Trail = trail, Frame = frame, Value = value, FullColor = GoldGlow, LowColor = Danger, FlashColor = Danger, FrameColor = Border, ValueColor = Gold });
 
         // Energy storage, shown only once its card is taken: above the bar's left end.

@@ -18,6 +18,8 @@ public static class GameMainScene
     public const float TouchTop = 3.5f;
     private const float TouchHeight = 10f;
 
+    private const float RunGridStrength = 0.35f;
+
     public static void Build(SceneContent scene)
     {
         var effects = new BallEffects();
@@ -38,6 +40,8 @@ public static class GameMainScene
     {
         var camera = scene.Add("MainCamera");
         camera.AddPart(new Camera2D { OrthographicSize = CameraHalfHeight, Background = Palette.Night });
+        // Fainter than on the calm screens: in the run the balls own the eye.
+        Look.AddGrid(camera, RunGridStrength);
         var flash = camera.AddChild(new SceneNode("UpgradeFlash"));
         flash.AddPart(new Sprite { Picture = Picture.Square, Size = new Vec2(8f, 13f), Color = Rgba.Clear, Additive = true, SortingOrder = 50 });
         var flashPlayer = camera.AddPart(new AnimationPlayer());
@@ -94,6 +98,10 @@ public static class GameMainScene
         var barrel = turret.AddChild(new SceneNode("Barrel"));
         barrel.LocalPosition = new Vec3(0.55f, 0, 0);
         barrel.AddPart(new Sprite { Picture = Picture.RoundedRect, Color = Palette.Turret, Size = new Vec2(0.7f, 0.26f), SortingOrder = 11 });
+
+        var ring = turret.AddChild(new SceneNode("AlarmRing"));
+        var ringSprite = ring.AddPart(new Sprite { Picture = Picture.Ring, Color = Rgba.Clear, Size = new Vec2(1.6f, 1.6f), Additive = true, SortingOrder = 13 });
+        turret.AddPart(new TurretAlarm { Body = body, Ring = ringSprite, Calm = Palette.Turret, CalmGlow = Palette.TurretGlow, Alarm = Look.Danger });
 
         var jitter = turret.AddPart(new AnimationPlayer());
         jitter.Add(GameClips.ShootingJitter1());

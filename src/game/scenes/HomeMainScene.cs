@@ -28,6 +28,8 @@ public static class HomeMainScene
     public const string UpgradeLabel = "升级";
     public const string CloseLabel = "关闭";
     public const string ChargerLabel = "充电器升级 · 未开放";
+    public const string TitleText = "VOLLEY";
+    public const float TitleSize = 96f;
 
     public static void Build(SceneContent scene)
     {
@@ -51,26 +53,15 @@ public static class HomeMainScene
     private static void AddCamera(SceneContent scene)
     {
         var camera = scene.Add(CameraName);
-        camera.AddPart(new Camera2D { OrthographicSize = GameMainScene.CameraHalfHeight, Background = HomeLook.Field });
-        for (int i = -4; i <= 4; i++)
-        {
-            var line = camera.AddChild(new SceneNode("GridColumn"));
-            line.LocalPosition = new Vec3(i * 1.2f, 0, 0);
-            line.AddPart(new Sprite { Picture = Picture.Square, Color = HomeLook.Grid, Size = new Vec2(0.03f, 13f) });
-        }
-        for (int i = -6; i <= 6; i++)
-        {
-            var line = camera.AddChild(new SceneNode("GridRow"));
-            line.LocalPosition = new Vec3(0, i * 1.2f, 0);
-            line.AddPart(new Sprite { Picture = Picture.Square, Color = HomeLook.Grid, Size = new Vec2(9f, 0.03f) });
-        }
+        camera.AddPart(new Camera2D { OrthographicSize = GameMainScene.CameraHalfHeight, Background = Look.Field });
+        Look.AddGrid(camera);
 
         var cover = camera.AddChild(new SceneNode("HomeMainHide"));
         cover.AddPart(new Canvas { SortingOrder = 100 });
         cover.AddPart(new CanvasScaler());
         cover.AddPart(UiRect.Stretch());
         cover.AddPart(new UiGroup { Alpha = 0f, Interactable = false, BlocksInput = false });
-        cover.AddPart(new UiImage { Color = HomeLook.Field, RaycastTarget = false });
+        cover.AddPart(new UiImage { Color = Look.Field, RaycastTarget = false });
         camera.AddPart(new AnimationPlayer()).Add(new AnimationClip(CoverClip, RunLoadSeconds)
             .Alpha("HomeMainHide", (0f, 0f), (1.2f, 1f), (RunLoadSeconds, 1f)));
     }
@@ -80,47 +71,49 @@ public static class HomeMainScene
     /// <summary>Money on the left, exit on the right, the title and the best score below; returns the money's pop player.</summary>
     private static AnimationPlayer AddTopBand(SceneNode canvas)
     {
-        var token = HomeLook.Child(canvas, "GreenFireflyCoinIcon", UiRect.At(new Vec2(0, 1), new Vec2(28, -46), new Vec2(34, 34), new Vec2(0, 0.5f)));
-        token.AddPart(new UiImage { Picture = Picture.Disc, Color = HomeLook.Coin, RaycastTarget = false });
-        var coinText = HomeLook.Label(canvas, "GreenFireflyCoinText", UiRect.At(new Vec2(0, 1), new Vec2(74, -46), new Vec2(220, 50), new Vec2(0, 0.5f)),
-            "0", 40, HomeLook.Coin, TextAnchor.MiddleLeft);
+        // The same glowing token as the run's coin counter.
+        var token = Look.Child(canvas, "GreenFireflyCoinIcon", UiRect.At(new Vec2(0, 1), new Vec2(24, -46), new Vec2(44, 44), new Vec2(0, 0.5f)));
+        token.AddPart(new UiImage { Picture = Picture.Glow, Color = Look.Coin, RaycastTarget = false });
+        Look.Child(token, "GreenFireflyCoinIconCore", UiRect.Stretch(11, 11, 11, 11))
+            .AddPart(new UiImage { Picture = Picture.Disc, Color = Look.Coin, RaycastTarget = false });
+        var coinText = Look.Label(canvas, "GreenFireflyCoinText", UiRect.At(new Vec2(0, 1), new Vec2(74, -46), new Vec2(220, 50), new Vec2(0, 0.5f)),
+            "0", 40, Look.Coin, TextAnchor.MiddleLeft);
         var coinPop = coinText.Node.AddPart(new AnimationPlayer());
         coinPop.Add(new AnimationClip(CoinPopClip, 0.25f)
             .Scale("", (0f, new Vec3(1f, 1f, 1)), (0.1f, new Vec3(1.15f, 1.15f, 1)), (0.25f, new Vec3(1f, 1f, 1))));
 
-        HomeLook.Button(canvas, "ExitGameButton", UiRect.At(new Vec2(1, 1), new Vec2(-24, -46), new Vec2(120, 58), new Vec2(1, 0.5f)), ExitLabel, 28);
+        Look.Button(canvas, "ExitGameButton", UiRect.At(new Vec2(1, 1), new Vec2(-24, -46), new Vec2(120, 58), new Vec2(1, 0.5f)), ExitLabel, 28);
 
-        HomeLook.Label(canvas, "Title", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -140), new Vec2(500, 110)), "VOLLEY", 96, HomeLook.Gold);
-        HomeLook.Label(canvas, "HighestRecordLabel", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -232), new Vec2(400, 40)), BestLabel, 28, HomeLook.Secondary);
-        HomeLook.Label(canvas, "HighestRecordText", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -280), new Vec2(400, 56)), "0", 52, HomeLook.Gold);
+        Look.Label(canvas, "Title", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -140), new Vec2(500, 110)), TitleText, TitleSize, Look.Gold);
+        Look.Label(canvas, "HighestRecordLabel", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -232), new Vec2(400, 40)), BestLabel, 28, Look.Secondary);
+        Look.Label(canvas, "HighestRecordText", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -280), new Vec2(400, 56)), "0", 52, Look.Gold);
         return coinPop;
     }
 
     /// <summary>The main battery panel: its value, its bar and the charging speed.</summary>
     private static void AddBattery(SceneNode canvas)
     {
-        var panel = HomeLook.Panel(canvas, "MainBatteryPanel", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 110), new Vec2(480, 160)), catchesPointer: false);
-        HomeLook.Label(panel, "MainBatteryLabel", UiRect.At(new Vec2(0, 1), new Vec2(24, -32), new Vec2(200, 40), new Vec2(0, 0.5f)),
-            BatteryLabel, 28, HomeLook.Secondary, TextAnchor.MiddleLeft);
-        HomeLook.Label(panel, "MainBatteryValueText", UiRect.At(new Vec2(1, 1), new Vec2(-24, -32), new Vec2(240, 44), new Vec2(1, 0.5f)),
-            "100 / 100%", 36, HomeLook.Text, TextAnchor.MiddleRight);
-        var bar = HomeLook.Child(panel, "MainBatterySlider", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, -8), new Vec2(432, 34)));
-        bar.AddPart(new UiImage { Picture = Picture.RoundedRect, Color = HomeLook.Grid, RaycastTarget = false });
-        var fill = HomeLook.Child(bar, "MainBatterySliderImageFill", UiRect.Stretch(3, 3, 3, 3));
-        fill.AddPart(new UiImage { Color = HomeLook.Coin, Fill = ImageFill.Horizontal, FillAmount = 1f, RaycastTarget = false });
-        HomeLook.Label(panel, "ChargingSpeedText", UiRect.At(new Vec2(0, 0), new Vec2(24, 30), new Vec2(300, 36), new Vec2(0, 0.5f)),
-            "+0.2 / min", 26, HomeLook.Coin, TextAnchor.MiddleLeft);
+        var panel = Look.Panel(canvas, "MainBatteryPanel", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 110), new Vec2(480, 160)), catchesPointer: false);
+        Look.Label(panel, "MainBatteryLabel", UiRect.At(new Vec2(0, 1), new Vec2(24, -32), new Vec2(200, 40), new Vec2(0, 0.5f)),
+            BatteryLabel, 28, Look.Secondary, TextAnchor.MiddleLeft);
+        Look.Label(panel, "MainBatteryValueText", UiRect.At(new Vec2(1, 1), new Vec2(-24, -32), new Vec2(240, 44), new Vec2(1, 0.5f)),
+            "100 / 100%", 36, Look.Gold, TextAnchor.MiddleRight);
+        var bar = Look.Child(panel, "MainBatterySlider", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, -8), new Vec2(432, 34)));
+        bar.AddPart(new UiImage { Picture = Picture.Square, Color = Look.Track, RaycastTarget = false });
+        var fill = Look.Child(bar, "MainBatterySliderImageFill", UiRect.Stretch(3, 3, 3, 3));
+        fill.AddPart(new UiImage { Color = Look.Coin, Fill = ImageFill.Horizontal, FillAmount = 1f, RaycastTarget = false });
+        Look.Label(panel, "ChargingSpeedText", UiRect.At(new Vec2(0, 0), new Vec2(24, 30), new Vec2(300, 36), new Vec2(0, 0.5f)),
+            "+0.2 / min", Look.DescriptionText, Look.Secondary, TextAnchor.MiddleLeft);
     }
 
     private static void AddButtons(SceneNode canvas)
     {
-        HomeLook.Button(canvas, "StartGameButton", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 330), new Vec2(400, 100)), StartLabel, 44,
-            Rgba.FromBytes(0x6A, 0x4A, 0x10));
-        HomeLook.Button(canvas, "GrowUpgradeButton", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 210), new Vec2(400, 80)), GrowLabel, 32);
-        var charger = HomeLook.Button(canvas, "RRSBatteryUpgradeButton", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 110), new Vec2(400, 70)), ChargerLabel, 26,
-            HomeLook.Field);
+        Look.MainButton(canvas, "StartGameButton", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 330), new Vec2(400, 100)), StartLabel, 44);
+        Look.Button(canvas, "GrowUpgradeButton", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 210), new Vec2(400, 80)), GrowLabel, 32);
+        var charger = Look.Button(canvas, "RRSBatteryUpgradeButton", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 110), new Vec2(400, 70)), ChargerLabel, 26,
+            Look.Field);
         // The home charger cannot be upgraded yet: the button looks switched off instead of ignoring taps in silence.
         charger.Get<UiButton>()!.Interactable = false;
-        charger.FindDescendant("RRSBatteryUpgradeButtonLabel")!.Get<UiText>()!.Color = HomeLook.Secondary;
+        charger.FindDescendant("RRSBatteryUpgradeButtonLabel")!.Get<UiText>()!.Color = Look.Secondary;
     }
 }

@@ -19,7 +19,7 @@ public static class HudAttributePanel
     {
         // Only the tiles may be children of the panel: their order is the attributes' index.
         var panel = Child(canvas, "AttributePanel", UiRect.At(Vec2.Zero, new Vec2(6, 196), new Vec2(92, 5 * TileStep), Vec2.Zero));
-        panel.AddPart(new UiImage { Picture = Picture.RoundedRect, Color = Band, RaycastTarget = false });
+        panel.AddPart(Look.Rounded(Band));
         panel.AddPart(new UpgradeSlotInventory());
         for (int i = 0; i < UpgradeAttribute.TileNames.Length; i++) AddTile(panel, i);
         AddInfoPanel(canvas);
@@ -28,12 +28,12 @@ public static class HudAttributePanel
     private static void AddTile(SceneNode panel, int index)
     {
         var tile = Child(panel, UpgradeAttribute.TileNames[index], UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -TileStep * index - TileStep / 2f), new Vec2(88, 94)));
-        tile.AddPart(new UiImage { Picture = Picture.RoundedRect, Color = UpgradeSlot.IdleColor });
+        tile.AddPart(Look.Rounded(UpgradeSlot.IdleColor, 10f, catchesPointer: true));
         tile.AddPart(new UiButton { PressedTint = new Rgba(1.4f, 1.4f, 1.4f, 1f) });
         tile.AddPart(new UpgradeSlot());
-        Image(tile, UpgradeAttribute.TileNames[index] + "Frame", UiRect.Stretch(2, 2, 2, 2), Border * new Rgba(1, 1, 1, 0.22f), Picture.RoundedRect);
+        Child(tile, UpgradeAttribute.TileNames[index] + "Frame", UiRect.Stretch(2, 2, 2, 2)).AddPart(Look.Rounded(Border * new Rgba(1, 1, 1, 0.22f), 8f));
         Text(tile, UpgradeAttribute.TileNames[index] + "Label", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -16), new Vec2(88, 26)), 20, TextAnchor.MiddleCenter, Secondary, GameMainHud.Labels[index]);
-        Text(tile, ValueTexts[index], UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 0), new Vec2(88, 32)), 22, TextAnchor.MiddleCenter, Ink);
+        Text(tile, ValueTexts[index], UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 0), new Vec2(88, 32)), Look.SmallestText, TextAnchor.MiddleCenter, Ink);
         Text(tile, LevelTexts[index], UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 16), new Vec2(88, 26)), 20, TextAnchor.MiddleCenter, Gold);
     }
 
@@ -41,7 +41,7 @@ public static class HudAttributePanel
     {
         var info = Child(canvas, "InfoPanel", UiRect.At(new Vec2(1, 0), new Vec2(-16, 206), new Vec2(330, 148), new Vec2(1, 0)));
         info.AddPart(new InfoPanel());
-        var backdrop = Box(info, "InfoPanelBox", UiRect.Stretch(), Panel, Border, rounded: false);
+        var backdrop = Box(info, "InfoPanelBox", UiRect.Stretch(), Panel, Border);
         backdrop.Get<UiImage>()!.RaycastTarget = false;
         backdrop.AddPart(new UiGroup { Alpha = 0f, Interactable = false, BlocksInput = false });
         backdrop.AddPart(new ShowWhileSelected());

@@ -5,19 +5,20 @@ namespace Volley.Game.Scenes;
 /// <summary>The HUD's colours and the few ways its nodes are put together.</summary>
 public static class HudLook
 {
-    public static readonly Rgba Ink = Rgba.FromBytes(0xEA, 0xF0, 0xFF);
-    public static readonly Rgba Secondary = Rgba.FromBytes(0x9A, 0xA6, 0xD8);
-    public static readonly Rgba Panel = Rgba.FromBytes(0x12, 0x16, 0x3A, 224);
-    public static readonly Rgba Border = Rgba.FromBytes(0x5B, 0x6C, 0xFF);
-    public static readonly Rgba Band = Rgba.FromBytes(0x0A, 0x0D, 0x1E, 170);
-    public static readonly Rgba Dim = new(0f, 0f, 0f, 0.5f);
-    public static readonly Rgba Coin = Rgba.FromBytes(0x7C, 0xFF, 0x6B);
-    public static readonly Rgba Gold = Rgba.FromBytes(0xFF, 0xE9, 0xA8);
-    public static readonly Rgba GoldGlow = Rgba.FromBytes(0xFF, 0xC9, 0x4D);
-    public static readonly Rgba Danger = Rgba.FromBytes(0xFF, 0x3B, 0x5C);
-    public static readonly Rgba Track = Rgba.FromBytes(0x14, 0x1A, 0x3A, 235);
+    public static readonly Rgba Ink = Look.Text;
+    public static readonly Rgba Secondary = Look.Secondary;
+    public static readonly Rgba Panel = Look.PanelFill;
+    public static readonly Rgba Border = Look.Border;
+    /// <summary>The top band darkens the field a little, so that the score reads over a ball passing behind it.</summary>
+    public static readonly Rgba Band = Look.Field with { a = 0.67f };
+    public static readonly Rgba Dim = Look.Dim;
+    public static readonly Rgba Coin = Look.Coin;
+    public static readonly Rgba Gold = Look.Gold;
+    public static readonly Rgba GoldGlow = Look.GoldGlow;
+    public static readonly Rgba Danger = Look.Danger;
+    public static readonly Rgba Track = Look.Track with { a = 0.92f };
     public static readonly Rgba SliderTrack = Rgba.FromBytes(0x2A, 0x33, 0x66);
-    public static readonly Rgba ButtonFill = Rgba.FromBytes(0x2B, 0x35, 0x9A);
+    public static readonly Rgba ButtonFill = Look.ButtonFill;
 
     public static SceneNode Child(SceneNode parent, string name, UiRect rect)
     {
@@ -32,27 +33,13 @@ public static class HudLook
     public static UiImage Image(SceneNode parent, string name, UiRect rect, Rgba colour, Picture? picture = null, bool catchesPointer = false) =>
         Child(parent, name, rect).AddPart(new UiImage { Picture = picture ?? Picture.Square, Color = colour, RaycastTarget = catchesPointer });
 
-    /// <summary>
-    /// A bordered box: the border is the node's own image, the fill its first child. Rounded for small boxes;
-    /// the rounded picture stretches its corners with the box, so large panels stay square.
-    /// </summary>
-    public static SceneNode Box(SceneNode parent, string name, UiRect rect, Rgba fill, Rgba border, bool rounded = true)
-    {
-        var node = Child(parent, name, rect);
-        var picture = rounded ? Picture.RoundedRect : Picture.Square;
-        node.AddPart(new UiImage { Picture = picture, Color = border, RaycastTarget = true });
-        Image(node, name + "Fill", UiRect.Stretch(2, 2, 2, 2), fill, picture);
-        return node;
-    }
+    /// <summary>A bordered panel in the shared style; it catches the pointer.</summary>
+    public static SceneNode Box(SceneNode parent, string name, UiRect rect, Rgba fill, Rgba border) =>
+        Look.Panel(parent, name, rect, fill, border);
 
-    /// <summary>A rounded button with a centred label; the label's node is named after the button.</summary>
-    public static SceneNode Button(SceneNode parent, string name, UiRect rect, string label, float size, Rgba colour)
-    {
-        var node = Box(parent, name, rect, colour, Border);
-        node.AddPart(new UiButton());
-        Text(node, name + "Label", UiRect.Stretch(), size, TextAnchor.MiddleCenter, Ink, label);
-        return node;
-    }
+    /// <summary>A pressable panel with a centred label; the label's node is named after the button.</summary>
+    public static SceneNode Button(SceneNode parent, string name, UiRect rect, string label, float size, Rgba colour) =>
+        Look.Button(parent, name, rect, label, size, colour);
 
     /// <summary>A layer over the whole canvas that dims the field and catches the pointer, shown and hidden as a group.</summary>
     public static SceneNode DimmedLayer(SceneNode parent, string name)

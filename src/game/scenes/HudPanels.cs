@@ -1,4 +1,5 @@
 using Volley.Game.UI.InGame;
+using Volley.Game.UI.Widgets;
 using Volley.Platform;
 using static Volley.Game.Scenes.HudLook;
 
@@ -18,12 +19,12 @@ public static class HudPanels
     private static void AddSettings(SceneNode canvas, UIManager hud)
     {
         var layer = DimmedLayer(canvas, "SettingPanel");
-        var box = Box(layer, "SettingBox", UiRect.At(new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(440, 400)), Panel, Border, rounded: false);
+        var box = Box(layer, "SettingBox", UiRect.At(new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(440, 400)), Panel, Border);
         Text(box, "SettingTitle", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -44), new Vec2(400, 52)), 40, TextAnchor.MiddleCenter, Ink, GameMainHud.Labels[8]);
         Text(box, "SoundEffectControlText", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -112), new Vec2(380, 40)), 28, TextAnchor.MiddleCenter, Secondary);
 
         var slider = Child(box, "SoundEffectControlSlider", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -168), new Vec2(340, 36)));
-        slider.AddPart(new UiImage { Picture = Picture.RoundedRect, Color = SliderTrack });
+        slider.AddPart(Look.Rounded(SliderTrack, 18f, catchesPointer: true));
         var fill = Image(slider, "SoundEffectControlSliderFill", UiRect.Stretch(4, 4, 4, 4), Border, Picture.RoundedRect);
         fill.Fill = ImageFill.Horizontal;
         var handle = Child(slider, "SoundEffectControlSliderHandle", UiRect.At(new Vec2(0, 0.5f), Vec2.Zero, new Vec2(44, 44)));
@@ -41,7 +42,7 @@ public static class HudPanels
     private static void AddSettlement(SceneNode canvas)
     {
         var layer = DimmedLayer(canvas, "SettleAccountsPanel");
-        var box = Box(layer, "SettleAccountsBox", UiRect.At(new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(440, 440)), Panel, Border, rounded: false);
+        var box = Box(layer, "SettleAccountsBox", UiRect.At(new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(440, 440)), Panel, Border);
         Text(box, "SettleAccountsTitle", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -46), new Vec2(400, 56)), 44, TextAnchor.MiddleCenter, Ink, GameMainHud.Labels[11]);
         Text(box, "SettleAccountsScoreLabel", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -106), new Vec2(400, 36)), 28, TextAnchor.MiddleCenter, Secondary, GameMainHud.Labels[12]);
         Text(box, "SettleAccountsScoreText", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -158), new Vec2(400, 68)), 60, TextAnchor.MiddleCenter, Gold, "0");
@@ -57,7 +58,7 @@ public static class HudPanels
     {
         var notice = Child(canvas, "ViewCardIsNotPerfectText", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 120), new Vec2(420, 72)));
         notice.AddPart(new UiGroup { Alpha = 0f, Interactable = false, BlocksInput = false });
-        notice.AddPart(new UiImage { Picture = Picture.RoundedRect, Color = Panel, RaycastTarget = false });
+        notice.AddPart(new RoundedPanel { Color = Panel, BorderColor = Border });
         Text(notice, "ViewCardIsNotPerfectLabel", UiRect.Stretch(), 28, TextAnchor.MiddleCenter, Ink, GameMainHud.Labels[7]);
         notice.AddPart(new AnimationPlayer()).Add(HudClips.ViewCardIsNotPerfectText());
     }

@@ -12,10 +12,10 @@ namespace Volley.Game.Scenes;
 public static class TechnologyCardPanel
 {
     public const string Title = "选择一张科技卡";
-    public static readonly Rgba Dim = new(0.02f, 0.03f, 0.08f, 0.6f);
-    public static readonly Rgba CardFill = new(18f / 255f, 22f / 255f, 58f / 255f, 0.96f);
-    public static readonly Rgba NameColour = Rgba.FromBytes(255, 233, 168);
-    public static readonly Rgba TextColour = Rgba.FromBytes(234, 240, 255);
+    public static readonly Rgba Dim = Look.Dim;
+    public static readonly Rgba CardFill = Look.PanelFill;
+    public static readonly Rgba NameColour = Look.Gold;
+    public static readonly Rgba TextColour = Look.Text;
     private const string CardsName = "ChooseOpportunitiesCards";
     private static readonly Vec2 CardSize = new(500, 190);
     private const float CardSpacing = 215f;
@@ -59,14 +59,14 @@ public static class TechnologyCardPanel
     private static SceneNode Card(SceneNode parent, int number, float y)
     {
         var card = Child(parent, "ChooseOpportunitiesButton" + number, UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, y - 20f), CardSize));
-        var border = card.AddPart(new UiImage { Picture = Picture.Square, Color = TechnologyCardUI.CommonColour });
-        Child(card, "CardFill", UiRect.Stretch(3, 3, 3, 3))
-            .AddPart(new UiImage { Picture = Picture.Square, Color = CardFill, RaycastTarget = false });
+        // The card's own image is its rarity-coloured border; the fill lies 3 px inside it.
+        var border = card.AddPart(Look.Rounded(TechnologyCardUI.CommonColour, Look.Radius, catchesPointer: true));
+        Child(card, "CardFill", UiRect.Stretch(3, 3, 3, 3)).AddPart(Look.Rounded(CardFill, Look.Radius - 3f));
 
         var name = Child(card, "NameText", UiRect.At(new Vec2(0, 1), new Vec2(26, -22), new Vec2(310, 46), new Vec2(0, 1)))
             .AddPart(new UiText { FontSize = 34, Color = NameColour, Alignment = TextAnchor.MiddleLeft, Wrap = false });
         var badgeNode = Child(card, "RarityBadge", UiRect.At(new Vec2(1, 1), new Vec2(-22, -22), new Vec2(124, 46), new Vec2(1, 1)));
-        var badge = badgeNode.AddPart(new UiImage { Picture = Picture.RoundedRect, Color = CardRarityFrame.DarkBadge, RaycastTarget = false });
+        var badge = badgeNode.AddPart(Look.Rounded(CardRarityFrame.DarkBadge, 10f));
         var rarity = Child(badgeNode, "RarityText", UiRect.Stretch())
             .AddPart(new UiText { FontSize = 28, Color = TechnologyCardUI.CommonColour, Alignment = TextAnchor.MiddleCenter, Wrap = false });
         var description = Child(card, "DescriptsText", UiRect.Stretch(26, 18, 26, 84))

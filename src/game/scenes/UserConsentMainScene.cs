@@ -22,14 +22,13 @@ public static class UserConsentMainScene
         "点击「同意并开始」即表示你已阅读并同意<a=OpenUrl#PrivacyPolicy&《隐私政策》#color|5FB8FF/>。\n" +
         "点击「拒绝并退出」将关闭游戏，不保存任何内容。";
 
-    private static readonly Rgba Text = HomeLook.Text;
-    private static readonly Rgba Secondary = HomeLook.Secondary;
-    private static readonly Rgba Gold = HomeLook.Gold;
-    private static readonly Rgba Border = HomeLook.Border;
-    private static readonly Rgba Danger = HomeLook.Danger;
+    private static readonly Rgba Text = Look.Text;
+    private static readonly Rgba Secondary = Look.Secondary;
+    private static readonly Rgba Gold = Look.Gold;
+    private static readonly Rgba Border = Look.Border;
+    private static readonly Rgba Danger = Look.Danger;
 
-    /// <summary>The panel colour over the field, made opaque so that the border drawn beneath does not show through.</summary>
-    private static readonly Rgba PanelFill = Rgba.Lerp(HomeLook.Field, HomeLook.PanelFill with { a = 1f }, HomeLook.PanelFill.a);
+    private static readonly Rgba PanelFill = Look.PanelFill;
 
     public static void Build(SceneContent scene)
     {
@@ -53,7 +52,7 @@ public static class UserConsentMainScene
         var message = Child(panel, "ConsentMessage", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 136), new Vec2(440, 40), new Vec2(0.5f, 0)));
         var messageText = message.AddPart(new UiText { FontSize = 22, Alignment = TextAnchor.MiddleCenter, Color = Danger });
 
-        Button(panel, "AgreeButton", AgreeCaption, new Vec2(-110, 50), Gold, Gold, Palette.Night);
+        Button(panel, "AgreeButton", AgreeCaption, new Vec2(-110, 50), Gold, Look.GoldGlow, Look.Field);
         Button(panel, "RefuseButton", RefuseCaption, new Vec2(110, 50), PanelFill, Border, Secondary);
 
         canvas.AddPart(new UserConsentUI { messageText = messageText });
@@ -63,13 +62,8 @@ public static class UserConsentMainScene
     private static void AddField(SceneContent scene)
     {
         var camera = scene.Add("MainCamera");
-        camera.AddPart(new Camera2D { OrthographicSize = GameMainScene.CameraHalfHeight, Background = HomeLook.Field });
-        for (int i = -4; i <= 4; i++)
-            camera.AddChild(new SceneNode("GridColumn") { LocalPosition = new Vec3(i * 1.2f, 0, 0) })
-                .AddPart(new Sprite { Picture = Picture.Square, Color = HomeLook.Grid, Size = new Vec2(0.03f, 13f) });
-        for (int i = -6; i <= 6; i++)
-            camera.AddChild(new SceneNode("GridRow") { LocalPosition = new Vec3(0, i * 1.2f, 0) })
-                .AddPart(new Sprite { Picture = Picture.Square, Color = HomeLook.Grid, Size = new Vec2(9f, 0.03f) });
+        camera.AddPart(new Camera2D { OrthographicSize = GameMainScene.CameraHalfHeight, Background = Look.Field });
+        Look.AddGrid(camera);
     }
 
     private static void Button(SceneNode parent, string name, string caption, Vec2 position, Rgba fill, Rgba border, Rgba label)

@@ -5,8 +5,9 @@ namespace Volley.Game.UI.Widgets;
 /// <summary>
 /// A panel with a thin border and corners of a fixed radius, whatever its size: a stretched rounded picture
 /// would round a large panel far more than a small one. Corners are quarters of the disc picture.
+/// It is an image, so that scripts which colour an image or read its box take it as one; it has no fill amount.
 /// </summary>
-public sealed class RoundedPanel : UiGraphic
+public sealed class RoundedPanel : UiImage
 {
     /// <summary>Corner radius and border width, in canvas units.</summary>
     public float Radius = 12f;

@@ -1,0 +1,88 @@
+#!/usr/bin/env bash
+# Photographs each scene from the real window into this folder (or OUT): the start-up, consent, home
+# and run scenes, and the run's card choice. Needs the .NET SDK, Xvfb and xdotool.
+# Usage: docs/screenshots/capture.sh [WIDTHxHEIGHT] [OUT]     (default 540x960, this folder)
+set -euo pipefail
+
+here=$(cd "$(dirname "$0")" && pwd)
+root=$(cd "$here/../.." && pwd)
+size=${1:-540x960}
+out=${2:-$here}
+width=${size%x*}
+height=${size#*x}
+mkdir -p "$out"
+
+if [ -z "${VOLLEY_IN_XVFB:-}" ]; then
+    dotnet build "$root/src/game" -c Release -v q -nologo >/dev/null
+    # One private display for the whole set: the script runs itself again inside it.
+    VOLLEY_IN_XVFB=1 exec xvfb-run -a -s "-screen 0 ${width}x${height}x24" "$0" "$size" "$out"
+fi
+
+game=$(ls "$root"/src/game/bin/Release/net*/Volley.dll | head -n 1)
+export ALSOFT_DRIVERS=null SDL_VIDEODRIVER=x11
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+# start NAME DATA FRAME [ARGS...]: the game in data folder DATA, saving frame FRAME as NAME.png and quitting.
+start() {
+    local name=$1 data="$work/$2" frame=$3
+    shift 3
+    mkdir -p "$data"
+    dotnet "$game" --window "$size" --seed 7 --data-dir "$data" --capture "$out/$name.png" --capture-frame "$frame" "$@" \
+        >"$work/$name.out" 2>&1 &
+    pid=$!
+    shot=$name
+    window=""
+    for _ in $(seq 150); do
+        window=$(xdotool search --onlyvisible --pid "$pid" 2>/dev/null | head -n 1 || true)
+        [ -n "$window" ] && break
+        sleep 0.1
+    done
+    if [ -z "$window" ]; then echo "no window for $name:" >&2; cat "$work/$name.out" >&2; exit 1; fi
+}
+
+# The pointer at a point given on the 540x960 layout, scaled to the window.
+point() { xdotool mousemove --window "$window" $(($1 * width / 540)) $(($2 * height / 960)); }
+
+tap() {
+    point "$1" "$2"
+    sleep 0.2
+    xdotool mousedown 1
+    sleep 0.15
+    xdotool mouseup 1
+}
+
+finish() {
+    if ! wait "$pid"; then echo "capture of $shot failed:" >&2; cat "$work/$shot.out" >&2; exit 1; fi
+    xdotool mouseup 1 2>/dev/null || true
+    echo "$out/$shot.png"
+}
+
+# A first launch: no save yet, so the start-up scene opens the consent screen.
+start consent first 90
+finish
+
+# A player agrees on the consent screen, which writes the save file and opens home, then opens the
+# permanent upgrades.
+start home player 600
+sleep 1.5
+tap 164 760
+sleep 1.5
+tap 270 758
+finish
+
+# A returning player's launch: the start-up scene finds that save and goes home.
+start startup player 90
+finish
+
+# A run in its first wave, the pointer held in the lower field so that the turret fires.
+start run run 1500 --scene GameMain
+point 270 528
+xdotool mousedown 1
+finish
+
+# The same run a little later: the first wave is cleared and the card choice is open.
+start cards run 2700 --scene GameMain
+point 270 528
+xdotool mousedown 1
+finish
