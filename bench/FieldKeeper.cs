@@ -14,9 +14,8 @@ internal sealed class FieldKeeper(int balls, int bullets, int seed)
     private readonly Random random = new(seed);
     private SceneNode[]? kinds;
 
-    public void Keep(HeadlessHost host)
+    public void Keep(Engine engine)
     {
-        var engine = host.Engine;
         kinds ??= BallKinds();
         var live = GenerateFallingBall.fallingBallList;
         LiveList.RemoveGone(live);

@@ -44,7 +44,9 @@ public sealed class FrameLoad
             host.Engine.Destroy(host.Engine.Find("GenerateFallingBall"));
             host.Step();
             return host;
-        }, new FieldKeeper(balls, bullets, seed).Keep);
+        }, KeepFull(new FieldKeeper(balls, bullets, seed)));
+
+    private static Action<HeadlessHost> KeepFull(FieldKeeper keeper) => host => keeper.Keep(host.Engine);
 
     private static HeadlessHost Game(int seed)
     {

@@ -91,7 +91,15 @@ playalloc.SetAction(parse =>
     return 0;
 });
 
-var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, soak, pacing, framecost, playalloc };
+var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 540 };
+var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 960 };
+var windowFrames = new Option<int>("--frames") { Description = "Frames to run, the first 60 of them start-up.", DefaultValueFactory = _ => 1860 };
+foreach (var o in new[] { width, height, windowFrames })
+    o.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 100 or > 100_000) r.AddError($"{r.Option.Name} must be 100 to 100000"); });
+var windowBusy = new Command("window-busy", "The busy field (60 balls, 300 bullets) in the real window; the window reports its frame times on exit.") { width, height, windowFrames, seed };
+windowBusy.SetAction(parse => WindowBusy.Run(parse.GetValue(width), parse.GetValue(height), parse.GetValue(windowFrames), parse.GetValue(seed)));
+
+var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, soak, pacing, framecost, playalloc, windowBusy };
 foreach (var command in ProofCommands.All()) root.Subcommands.Add(command);
 if (args.Length > 0 && root.Subcommands.Any(c => c.Name == args[0]))
     return root.Parse(args).Invoke();

@@ -2,7 +2,8 @@
 # Window figures of the real game under Xvfb with Mesa's software renderer: for each window size, 30 s of
 # play with the pointer held in the field (the turret fires at it), then the game's own exit report (frame
 # time median and p99 of the last 600 frames, frames/s, CPU), peak resident memory from /usr/bin/time, and
-# launch to first frame (median of five one-frame runs, launch to exit, so an upper bound).
+# launch to first frame (median of five one-frame runs, launch to exit, so an upper bound); then the
+# busy field (60 balls, 300 bullets kept full) in the same window for the same frames (bench window-busy).
 # Usage: bench/window-figures.sh [path/to/Volley.dll]   (default: a Release build of src/game)
 set -eu
 here=$(cd "$(dirname "$0")/.." && pwd)
@@ -11,6 +12,8 @@ if [ -z "$dll" ]; then
     dotnet build -c Release "$here/src/game" >/dev/null
     dll="$here/src/game/bin/Release/net10.0/Volley.dll"
 fi
+dotnet build -c Release "$here/bench" >/dev/null
+bench="$here/bench/bin/Release/net10.0/Volley.Bench.dll"
 export ALSOFT_DRIVERS=null SDL_VIDEODRIVER=x11 LIBGL_ALWAYS_SOFTWARE=1
 frames=1860 # 60 warm-up frames, then 30 s at 60 frames a second
 display=:$((90 + $$ % 100))
@@ -41,6 +44,11 @@ for size in 540x960 1080x1920; do
     done
     first=$(echo $times | tr ' ' '\n' | sort -n | sed -n 3p)
     echo "$size: $report; peak RSS $((${rss:-0} / 1024)) MB; launch to first frame and exit ${first} ms (runs:$times)"
+
+    /usr/bin/time -f "peak_rss_kb=%M" dotnet "$bench" window-busy --width "$w" --height "$h" --frames "$frames" >"$out" 2>&1 || true
+    busy=$(grep -o "frames after start-up.*" "$out" || echo "no exit report")
+    rss=$(grep -o "peak_rss_kb=[0-9]*" "$out" | cut -d= -f2)
+    echo "$size busy field: $busy; peak RSS $((${rss:-0} / 1024)) MB"
     kill "$xvfb"; wait "$xvfb" 2>/dev/null || true
     rm -rf "$data" "$out"
 done
