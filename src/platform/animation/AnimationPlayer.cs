@@ -50,7 +50,7 @@ public sealed class AnimationPlayer : NodePart, IAdvancing
         var clip = Find(name);
         if (clip == null)
         {
-            NoteFault(ContentFaultKind.Clip, name);
+            ContentFaults.NoteFor(Node, ContentFaultKind.Clip, name);
             return;
         }
         if (playing && current == clip) return;
@@ -99,17 +99,8 @@ public sealed class AnimationPlayer : NodePart, IAdvancing
         {
             var target = Resolve(tracks[i].Path);
             targets[i] = target;
-            if (target == null) NoteFault(ContentFaultKind.ClipTarget, tracks[i].Path);
+            if (target == null) ContentFaults.NoteFor(Node, ContentFaultKind.ClipTarget, tracks[i].Path);
         }
-    }
-
-    // A template is in no scene; its faults go to the running engine, if there is one.
-    private void NoteFault(ContentFaultKind kind, string name)
-    {
-        string asker = Node?.Name ?? "(no node)";
-        var faults = (Node?.Engine ?? Engine.CurrentOrNone)?.Faults;
-        if (faults != null) faults.Note(kind, name, asker);
-        else Log.Warning($"content fault: {new ContentFault(kind, name, asker)}");
     }
 
     private SceneNode? Resolve(string path)

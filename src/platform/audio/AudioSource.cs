@@ -63,10 +63,7 @@ public sealed class AudioSource : NodePart
     {
         var sound = SoundLibrary.Get(resourcePath, out string? problem);
         if (problem == null) return sound;
-        string asker = Node?.Name ?? "(no node)";
-        var faults = (Node?.Engine ?? Engine.CurrentOrNone)?.Faults;
-        if (faults != null) faults.Note(ContentFaultKind.Sound, resourcePath, asker, detail: problem);
-        else Log.Warning($"content fault: {new ContentFault(ContentFaultKind.Sound, resourcePath, asker, Detail: problem)}");
+        ContentFaults.NoteFor(Node, ContentFaultKind.Sound, resourcePath, problem);
         return null;
     }
 

@@ -53,6 +53,18 @@ public sealed class ContentFaults
         Log.Warning($"content fault: {fault}");
     }
 
+    /// <summary>
+    /// Notes a part's fault with its node's engine, or the running one for a part in a template (which is in
+    /// no scene); with no engine at all, only logs it.
+    /// </summary>
+    internal static void NoteFor(SceneNode? node, ContentFaultKind kind, string name, string? detail = null)
+    {
+        string asker = node?.Name ?? "(no node)";
+        var faults = (node?.Engine ?? Engine.CurrentOrNone)?.Faults;
+        if (faults != null) faults.Note(kind, name, asker, detail: detail);
+        else Log.Warning($"content fault: {new ContentFault(kind, name, asker, Detail: detail)}");
+    }
+
     /// <summary>Throws with the whole list when anything was noted.</summary>
     public void ThrowIfAny()
     {

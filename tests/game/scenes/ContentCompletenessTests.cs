@@ -78,4 +78,17 @@ public class ContentCompletenessTests : IDisposable
 
         road.Engine.Faults.ThrowIfAny();
     }
+
+    // Long runs reach the later waves, the rarer ball deaths and most card kinds, which the road above may not.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Whole_runs_of_the_aiming_bot_need_nothing_the_content_lacks(int seed)
+    {
+        var bot = new Autoplay(seed, "aim", 15f, GameScenes.StartScene);
+        var output = new StringWriter();
+        Assert.Equal(0, new HomeAutoplay(bot, 1).Play(output));
+        Assert.NotEmpty(TechnologyInventory.ownedCardList);
+        bot.Host.Engine.Faults.ThrowIfAny();
+    }
 }
