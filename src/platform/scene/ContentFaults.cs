@@ -1,36 +1,5 @@
 namespace Volley.Platform;
 
-/// <summary>What kind of content a script or part asked for by name and did not get.</summary>
-public enum ContentFaultKind
-{
-    /// <summary>No node of that name in the scene.</summary>
-    Node,
-    /// <summary>The node is there but lacks the part asked for.</summary>
-    Part,
-    /// <summary>The node's animation player has no clip of that name.</summary>
-    Clip,
-    /// <summary>A clip animates a child path that the node does not have.</summary>
-    ClipTarget,
-    /// <summary>A sound path whose file is missing or not a usable sound.</summary>
-    Sound,
-    /// <summary>A delayed call names an operation the script does not have (none, or not parameterless).</summary>
-    Operation,
-}
-
-/// <summary>One distinct fault: what was asked for, by whom (a script class or a node), for a part which type, and what is wrong.</summary>
-public readonly record struct ContentFault(ContentFaultKind Kind, string Name, string Asker, Type? Part = null, string? Detail = null)
-{
-    public override string ToString() => Kind switch
-    {
-        ContentFaultKind.Node => $"{Asker} looks up node '{Name}', which the scene lacks",
-        ContentFaultKind.Part => $"{Asker} looks up node '{Name}' for its {Part?.Name}, which that node lacks",
-        ContentFaultKind.Clip => $"'{Asker}' plays clip '{Name}', which its animation player lacks",
-        ContentFaultKind.ClipTarget => $"'{Asker}' plays a clip that animates '{Name}', which is not under it",
-        ContentFaultKind.Sound => $"'{Asker}' plays sound '{Name}', which does not load ({Detail})",
-        _ => $"{Asker} schedules operation '{Name}', which it has not (or not without parameters)",
-    };
-}
-
 /// <summary>
 /// The content the scripts expected by name and did not find, one engine's worth (and the operations a
 /// delayed call names, which are found by name the same way). The game notes a fault,
@@ -70,11 +39,4 @@ public sealed class ContentFaults
     {
         if (faults.Count > 0) throw new ContentFaultException(faults);
     }
-}
-
-/// <summary>The content faults of a strict run, one per line.</summary>
-public sealed class ContentFaultException(IReadOnlyList<ContentFault> faults)
-    : Exception($"{faults.Count} content fault(s):\n  " + string.Join("\n  ", faults))
-{
-    public IReadOnlyList<ContentFault> Faults { get; } = faults.ToArray();
 }
