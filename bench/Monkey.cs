@@ -5,8 +5,8 @@ using Volley.Platform;
 namespace Volley.Bench;
 
 /// <summary>
-/// Seeded random pointer and key events fed to the headless game: presses, drags, taps and keys at
-/// random places and moments, half of the pointer events aimed inside a button, card or slider on screen
+/// Seeded random pointer and key events fed to the headless game: presses, drags, taps, keys and focus
+/// changes at random places and moments, half of the pointer events aimed inside a button, card or slider on screen
 /// (random points alone rarely hit one). Any exception from the game, or a run-state number that stops
 /// being finite, ends the run with the event that caused it, so the seed and index replay it. Every
 /// <see cref="CheckEvery"/> events a scripted player must find the way on to a run and back home from
@@ -138,7 +138,11 @@ public sealed class Monkey
                 if (host.Engine.Input.PointerPressed && OnClickable(host.Engine.Ui?.HitNode)) tapsOnButtons++;
                 host.PointerUp();
                 break;
-            default: host.PressKey(keys[random.Next(keys.Length)]); break;
+            default:
+                // Now and then the window loses the focus or gets it back, as when the player switches away.
+                if (random.Next(7) == 0) host.Engine.Input.HasFocus = !host.Engine.Input.HasFocus;
+                else host.PressKey(keys[random.Next(keys.Length)]);
+                break;
         }
         return aimed && kind is not (>= 6 and < 8);
     }

@@ -3,6 +3,7 @@ using CsCheck;
 using Volley.Game;
 using Volley.Game.Persistence;
 using Volley.Game.Run;
+using Volley.Game.Scenes;
 using Volley.Game.UI.InGame;
 using Volley.Platform;
 
@@ -10,7 +11,8 @@ namespace Volley.Bench;
 
 /// <summary>
 /// Feeds generated hostile files to the game's real readers, one at a time in a scratch data folder:
-/// the save file through the load and the next save, the card catalogue through the run scene's loader.
+/// the save file through the load and the next save (and, when it reads, through the home screen that
+/// shows it), the card catalogue through the run scene's loader.
 /// Every file must be read or refused with one clear error line, never crash, never leave a number that
 /// is not finite, and never cost the progress: a refused save is kept aside byte for byte. A read that
 /// takes longer than the bound counts as a hang.
@@ -158,6 +160,17 @@ public static class HostileInput
             if (aside.Length != 1 || !File.ReadAllBytes(aside[0]).AsSpan().SequenceEqual(bytes))
                 throw new InvalidOperationException($"the refused file was not kept aside whole ({aside.Length} files aside)");
         }
+        else if (bytes.Length > 0) ShowHome();
+    }
+
+    /// <summary>What a save let through must also be shown: the home screen loads it, charges it and draws it.</summary>
+    private static void ShowHome()
+    {
+        ClassDefaults.Reset();
+        var host = new HeadlessHost(GameScenes.Create(), WayOn.HomeScene, seed: 1);
+        host.Step(90);
+        if (!DataPersistence.isLoadComplete) throw new InvalidOperationException("the home screen did not finish loading the save");
+        if (RunStateCheck.FindNonFinite() is string bad) throw new InvalidOperationException($"the home screen left {bad}");
     }
 
     private static void CheckCatalogue(byte[] bytes, HostileReport report)

@@ -57,7 +57,12 @@ public static class ProofCommands
         var events = Positive("--events", "X events to send.", 10_000);
         var seed = new Option<int>("--seed") { Description = "Seed of the events.", DefaultValueFactory = _ => 1 };
         var game = new Option<FileInfo>("--game") { Description = "The game's Volley.dll.", DefaultValueFactory = _ => new FileInfo(XEvents.DefaultGame) };
-        var command = new Command("x-events", "Real X events into the game's window under an Xvfb of its own, with xdotool.") { events, seed, game };
+        var window = new Option<string?>("--window") { Description = "The game's window size, WxH (default: the game's own)." };
+        window.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is string text && WindowSize(text) == null) r.AddError($"--window: '{text}' is not WxH with each side 200 to 8192");
+        });
+        var command = new Command("x-events", "Real X events into the game's window under an Xvfb of its own, with xdotool.") { events, seed, game, window };
         command.SetAction(parse =>
         {
             string dll = parse.GetValue(game)!.FullName;
@@ -66,11 +71,18 @@ public static class ProofCommands
                 Console.Error.WriteLine($"x-events: {missing}");
                 return 2;
             }
-            using var run = new XEvents(dll);
+            using var run = new XEvents(dll, parse.GetValue(window) is string text ? WindowSize(text) : null);
             var report = run.Run(parse.GetValue(events), parse.GetValue(seed));
             Console.WriteLine(report);
             return report.Failure == null ? 0 : 1;
         });
         return command;
+    }
+
+    private static (int Width, int Height)? WindowSize(string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w is >= 200 and <= 8192 && h is >= 200 and <= 8192
+            ? (w, h) : null;
     }
 }

@@ -51,6 +51,8 @@ public sealed class WayOn
     /// <summary>Null when both legs were walked, else what is stuck and where.</summary>
     public string? Walk()
     {
+        // The player is back at the window.
+        host.Engine.Input.HasFocus = true;
         host.PointerUp();
         frames = 0;
         while (host.Engine.SceneName != RunScene)

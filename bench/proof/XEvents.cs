@@ -32,11 +32,15 @@ public sealed class XEvents : IDisposable
     private string display = "";
     private string window = "";
 
-    /// <param name="gameArgs">More options for the game, such as a window size.</param>
-    public XEvents(string gameDll, params string[] gameArgs)
+    private readonly (int Width, int Height) screen;
+
+    /// <param name="window">The game's window size, or null for its default; the server's screen is made to fit it.</param>
+    /// <param name="gameArgs">More options for the game.</param>
+    public XEvents(string gameDll, (int Width, int Height)? window = null, params string[] gameArgs)
     {
         this.gameDll = gameDll;
-        this.gameArgs = gameArgs;
+        this.gameArgs = window is { } w ? [.. gameArgs, "--window", $"{w.Width}x{w.Height}"] : gameArgs;
+        screen = window is { } s ? (Math.Max(720, s.Width), Math.Max(1280, s.Height)) : (720, 1280);
     }
 
     /// <summary>The game built beside this program.</summary>
@@ -159,7 +163,7 @@ public sealed class XEvents : IDisposable
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
             display = $":{n}";
             var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { display, "-screen", "0", "720x1280x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { display, "-screen", "0", $"{screen.Width}x{screen.Height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
             xvfb = Process.Start(start)!;
             xvfb.ErrorDataReceived += (_, _) => { };
             xvfb.BeginErrorReadLine();

@@ -25,7 +25,7 @@ public class XEventsTests
     {
         string? missing = XEvents.Missing(XEvents.DefaultGame);
         Skip.If(missing != null, missing);
-        using var run = new XEvents(XEvents.DefaultGame, "--fail-after-frames", "120");
+        using var run = new XEvents(XEvents.DefaultGame, null, "--fail-after-frames", "120");
 
         var report = run.Run(events: 5_000, seed: 7);
 
