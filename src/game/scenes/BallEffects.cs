@@ -11,7 +11,19 @@ public sealed class BallEffects
     public SceneNode SquareGlow { get; } = BallTemplates.GlowCarrier(EnemyPalette.SquareGlow);
     public SceneNode DamageText { get; } = EffectTemplates.DamageText();
     public SceneNode Blast { get; } = EffectTemplates.Blast();
-    public SceneNode Death { get; } = EffectTemplates.FallingBallDie();
+    public SceneNode Death { get; } = EffectTemplates.FallingBallDie(Palette.Explosion);
+    public SceneNode BarbellDeath { get; } = EffectTemplates.FallingBallDie(EnemyPalette.BarbellBody);
+    public SceneNode ShieldDeath { get; } = EffectTemplates.FallingBallDie(EnemyPalette.ShieldBody);
+    public SceneNode SquareDeath { get; } = EffectTemplates.FallingBallDie(EnemyPalette.SquareBody);
+
+    /// <summary>The death burst of a ball kind by its template's name.</summary>
+    public SceneNode DeathOf(string kind) => kind switch
+    {
+        "FallingBall_Barbell" => BarbellDeath,
+        "FallingBall_Shield" => ShieldDeath,
+        "FallingBall_Square" => SquareDeath,
+        _ => Death,
+    };
     public SceneNode Coin { get; } = EffectTemplates.Coin();
     public SceneNode Energy { get; } = EffectTemplates.EnergyPickup();
     public SceneNode Explosion { get; } = EffectTemplates.FallingBallExplosion();

@@ -49,11 +49,11 @@ public static class EffectTemplates
         return root;
     }
 
-    /// <summary>A dying ball's shower of glowing fragments.</summary>
-    public static SceneNode FallingBallDie()
+    /// <summary>A dying ball's shower of glowing fragments, in the colour of its kind so that one can tell what died.</summary>
+    public static SceneNode FallingBallDie(Rgba colour)
     {
         var root = new SceneNode("FallingBallDieParticle");
-        root.AddPart(Burst(28, 0.5f, 1.2f, 1.2f, 3.6f, 0.26f, Palette.Explosion));
+        root.AddPart(Burst(28, 0.5f, 1.2f, 1.2f, 3.6f, 0.26f, colour));
         root.AddPart(new FallingBallExplosionParticle());
         return root;
     }

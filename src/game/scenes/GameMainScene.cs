@@ -1,3 +1,4 @@
+using Volley.Game.Enemies;
 using Volley.Game.Run;
 using Volley.Game.UI.Widgets;
 using Volley.Platform;
@@ -76,11 +77,19 @@ public static class GameMainScene
         var spawner = scene.Add("GenerateFallingBall");
         spawner.AddPart(new GenerateFallingBall
         {
-            fallingBall = BallTemplates.Ball("FallingBall", effects),
-            fallingBall_Shield = BallTemplates.Ball("FallingBall_Shield", effects),
-            fallingBall_Barbell = BallTemplates.Ball("FallingBall_Barbell", effects),
-            FallingBall_Square = BallTemplates.Ball("FallingBall_Square", effects),
+            fallingBall = Ball("FallingBall", effects),
+            fallingBall_Shield = Ball("FallingBall_Shield", effects),
+            fallingBall_Barbell = Ball("FallingBall_Barbell", effects),
+            FallingBall_Square = Ball("FallingBall_Square", effects),
         });
+    }
+
+    /// <summary>A ball kind's template, bursting in its own colour when it dies.</summary>
+    private static SceneNode Ball(string kind, BallEffects effects)
+    {
+        var ball = BallTemplates.Ball(kind, effects);
+        ball.Get<FallingBall_>()!.FallingBallDieParticlePerfab = effects.DeathOf(kind);
+        return ball;
     }
 
     private static void AddTurret(SceneContent scene, SceneNode hitFlash, SceneNode sparks, AnimationPlayer energyBar)

@@ -1,3 +1,4 @@
+using Volley.Game.UI.Widgets;
 using Volley.Platform;
 
 namespace Volley.Game.Scenes;
@@ -9,7 +10,8 @@ public static class HomePanels
     public static void AddCopyPanel(SceneNode canvas)
     {
         var panel = Look.Panel(canvas, "CopyPanel", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 455), new Vec2(440, 140)));
-        panel.AddPart(new UiGroup { Alpha = 0f, Interactable = false, BlocksInput = false });
+        var shown = panel.AddPart(new UiGroup { Alpha = 0f, Interactable = false, BlocksInput = false });
+        panel.AddPart(new ScaleInWhenShown { Group = shown });
         Look.Label(panel, "CopyPanelHint", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -28), new Vec2(400, 36)),
             HomeMainScene.RunHint, 26, Look.Secondary);
         Look.MainButton(panel, "Ostrel_CopyButton", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 46), new Vec2(300, 64)), HomeMainScene.RunLabel, 36);
@@ -23,6 +25,7 @@ public static class HomePanels
         // Catches the pointer so that nothing behind the open panel can be pressed.
         group.AddPart(new UiImage { Color = Look.Dim });
         var panel = Look.Panel(group, "GrowUpgradeWindow", UiRect.At(new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(500, 520)));
+        panel.AddPart(new ScaleInWhenShown { Group = group.Get<UiGroup>() });
         Look.Label(panel, "GrowUpgradeTitle", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -48), new Vec2(440, 50)),
             HomeMainScene.GrowLabel, 40, Look.Gold);
         AddRow(panel, "BulletVelocity", HomeMainScene.VelocityLabel, -150);

@@ -20,6 +20,7 @@ public static class HudPanels
     {
         var layer = DimmedLayer(canvas, "SettingPanel");
         var box = Box(layer, "SettingBox", UiRect.At(new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(440, 400)), Panel, Border);
+        box.AddPart(new ScaleInWhenShown { Group = layer.Get<UiGroup>() });
         Text(box, "SettingTitle", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -44), new Vec2(400, 52)), 40, TextAnchor.MiddleCenter, Ink, GameMainHud.Labels[8]);
         Text(box, "SoundEffectControlText", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -112), new Vec2(380, 40)), 28, TextAnchor.MiddleCenter, Secondary);
 
@@ -43,6 +44,7 @@ public static class HudPanels
     {
         var layer = DimmedLayer(canvas, "SettleAccountsPanel");
         var box = Box(layer, "SettleAccountsBox", UiRect.At(new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(440, 440)), Panel, Border);
+        box.AddPart(new ScaleInWhenShown { Group = layer.Get<UiGroup>() });
         Text(box, "SettleAccountsTitle", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -46), new Vec2(400, 56)), 44, TextAnchor.MiddleCenter, Ink, GameMainHud.Labels[11]);
         Text(box, "SettleAccountsScoreLabel", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -106), new Vec2(400, 36)), 28, TextAnchor.MiddleCenter, Secondary, GameMainHud.Labels[12]);
         Text(box, "SettleAccountsScoreText", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -158), new Vec2(400, 68)), 60, TextAnchor.MiddleCenter, Gold, "0");

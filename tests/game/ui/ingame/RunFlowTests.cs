@@ -48,6 +48,7 @@ public class RunFlowTests
         float gameTime = hud.Engine.Time.GameSeconds, timer = LevelDesign.timer;
         string timerText = hud.Text("CheckPointText");
         PlayerInte.scores = 300;
+        hud.Run.Host.Step(10); // the panel settles to full size before the drag
         hud.Drag("SoundEffectControlSlider", 0.75f);
         hud.Run.Host.Step(30);
         Assert.Equal(gameTime, hud.Engine.Time.GameSeconds);
