@@ -102,8 +102,7 @@ public sealed class Autoplay
         var panel = host.Engine.Find("ChooseOpportunitiesPanel");
         var card = panel?.Get<TechnologyInventory>()?.technologyslotList.Find(s => s.Node.IsActive)?.Node.Get<UiImage>();
         if (card == null || panel!.Get<UiGroup>() is not { Interactable: true }) return;
-        var box = card.Box;
-        host.PointerDown(new Vec2(box.Origin.x + box.Width * 0.5f, box.Origin.y + box.Height * 0.5f));
+        host.PointerDown(card.Box.Centre);
     }
 
     /// <summary>The outcome line; after a settlement, as the run stood when it was settled.</summary>
