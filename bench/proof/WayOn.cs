@@ -155,7 +155,7 @@ public sealed class WayOn
             return;
         }
         var box = graphic.Box;
-        host.PointerDown(new Vec2(box.Origin.x + box.Width * 0.5f, box.Origin.y + box.Height * 0.5f));
+        host.PointerDown(box.Centre);
         Step(1);
         if (host.Engine.Ui?.HitNode is { } hit && hit != target) lastTried += $" (the press landed on \"{hit.Name}\")";
         host.PointerUp();

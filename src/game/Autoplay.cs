@@ -81,8 +81,10 @@ public sealed class Autoplay
         WaveEnded?.Invoke(hash);
     }
 
+    private bool Aim() => AimAtOldestBall(host);
+
     /// <summary>Holds the pointer on the oldest ball the turret may fire at, or lets go; true while aiming.</summary>
-    private bool Aim()
+    public static bool AimAtOldestBall(HeadlessHost host)
     {
         foreach (var node in GenerateFallingBall.fallingBallList)
         {

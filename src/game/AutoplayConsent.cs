@@ -19,8 +19,7 @@ public sealed class AutoplayConsent
         var button = host.Engine.Find("AgreeButton")?.Get<UiGraphic>();
         if (button != null && frames % FramesBetweenTaps == 0)
         {
-            var box = button.Box;
-            host.PointerDown(new Vec2(box.Origin.x + box.Width / 2, box.Origin.y + box.Height / 2));
+            host.PointerDown(button.Box.Centre);
         }
         else host.PointerUp();
         frames++;

@@ -122,8 +122,7 @@ public sealed class HomeAutoplay
             Log.Error($"autoplay: the scene has no button '{node}'");
             return;
         }
-        var box = graphic.Box;
-        Host.PointerDown(new Vec2(box.Origin.x + box.Width / 2f, box.Origin.y + box.Height / 2f));
+        Host.PointerDown(graphic.Box.Centre);
         Host.Step();
         Host.PointerUp();
         Host.Step();

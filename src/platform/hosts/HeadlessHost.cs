@@ -97,7 +97,7 @@ public sealed class HeadlessHost
         Engine.Ui?.Layout(Engine);
         UiBox box = node.Get<UiRect>()?.Box ?? node.Get<UiGraphic>()?.Box
             ?? throw new ArgumentException($"'{nodeName}' is not a UI element");
-        return new Vec2(box.Origin.x + box.Width * 0.5f, box.Origin.y + box.Height * 0.5f);
+        return box.Centre;
     }
 
     /// <summary>The key goes down in the next frame.</summary>

@@ -48,7 +48,7 @@ public sealed class ConsentFixture : IDisposable
     public void Tap(string nodeName)
     {
         var box = Engine.Find(nodeName)!.Get<UiGraphic>()!.Box;
-        TapScreen(new Vec2(box.Origin.x + box.Width / 2, box.Origin.y + box.Height / 2));
+        TapScreen(box.Centre);
     }
 
     public void TapScreen(Vec2 at)

@@ -101,18 +101,7 @@ internal sealed class StrictRoad
         if (!countedDown) throw new InvalidOperationException("the shield ball never started its countdown");
     }
 
-    private bool Aim()
-    {
-        foreach (var node in GenerateFallingBall.fallingBallList)
-        {
-            var ball = SceneNode.Exists(node) ? node.Get<FallingBall_>() : null;
-            if (ball == null || !ball.isEnterArea) continue;
-            Host.PointerDownAtWorld(node.Position.XY);
-            return true;
-        }
-        Host.PointerUp();
-        return false;
-    }
+    private bool Aim() => Autoplay.AimAtOldestBall(Host);
 
     private void ChooseCard()
     {

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Input;
 using Volley.Game.Run;
+using Volley.Game.Scenes;
 using Volley.Game.UI.Widgets;
 using Volley.Platform;
 
@@ -82,51 +83,47 @@ public partial class UIManager : NodeScript
         MakeTexts();
     }
 
+    // A node or part the HUD expects and the scene lacks is a content fault (logged once); the HUD does without it.
     private void FindNodes()
     {
         audioSource = Own<AudioSource>();
-        SoundEffectControlText = Part<UiText>("SoundEffectControlText");
-        ScoreText = Part<UiText>("ScoreText");
-        GreenFireflyCoinText = Part<UiText>("GreenFireflyCoinText");
-        BatterySliderImageFill1 = Part<UiImage>("BatterySliderImageFill1");
-        BatterySliderImageFill2 = Part<UiImage>("BatterySliderImageFill2");
-        PerformanceUpgradeButton = Named("PerformanceUpgradeButton");
-        CurrentUpgradeTimeText = Part<UiText>("CurrentUpgradeTimeText");
-        UpgradeSliderImageFill = Part<UiImage>("UpgradeSliderImageFill");
-        BatteryValueText = Part<UiText>("BatteryValueText");
-        CardBaseButton = Named("CardBaseButton");
-        EnergyStorageBar_CanvasGroup = Part<UiGroup>("EnergyStorageBar");
-        ChooseOpportunitiesRenovateButton = Named("ChooseOpportunitiesRenovateButton");
-        SettleAccountsPanel_CanvasGroup = Part<UiGroup>("SettleAccountsPanel");
-        SettleAccountsScoreText = Part<UiText>("SettleAccountsScoreText");
-        SettleAccountsMainGreenFireflyText = Part<UiText>("SettleAccountsMainGreenFireflyText");
-        SettleAccountsConfirmButton = Named("SettleAccountsConfirmButton");
-        VelocityText = Part<UiText>("BulletVelocityValueText");
-        DamageText = Part<UiText>("BulletDamageValueText");
-        RepelText = Part<UiText>("BulletRepelValueText");
-        FrequencyText = Part<UiText>("BulletFrequencyValueText");
-        BatteryValueRateText = Part<UiText>("BulletChargeValueText");
-        BulletVelocityLevelText = Part<UiText>("BulletVelocityLevelText");
-        BulletDamageLevelText = Part<UiText>("BulletDamageLevelText");
-        BulletRepelLevelText = Part<UiText>("BulletRepelLevelText");
-        BulletFrequencyLevelText = Part<UiText>("BulletFrequencyLevelText");
-        BulletChargeValueLevelText = Part<UiText>("BulletChargeValueLevelText");
-        LevelDesignText = Part<UiText>("LevelDesignText");
-        CheckPointText = Part<UiText>("CheckPointText");
-        SettingsPanel_CanvasGroup = Part<UiGroup>("SettingPanel");
-        SetingButton = Named("SetingButton");
-        SoundEffectControlSlider = Part<UiSlider>("SoundEffectControlSlider");
-        SettingReturnMenuButton = Named("SettingReturnMenuButton");
-        SettingReturnButton = Named("SettingPanelReturnButton");
+        SoundEffectControlText = Find<UiText>("SoundEffectControlText");
+        ScoreText = Find<UiText>("ScoreText");
+        GreenFireflyCoinText = Find<UiText>("GreenFireflyCoinText");
+        BatterySliderImageFill1 = Find<UiImage>("BatterySliderImageFill1");
+        BatterySliderImageFill2 = Find<UiImage>("BatterySliderImageFill2");
+        PerformanceUpgradeButton = Find("PerformanceUpgradeButton");
+        CurrentUpgradeTimeText = Find<UiText>("CurrentUpgradeTimeText");
+        UpgradeSliderImageFill = Find<UiImage>("UpgradeSliderImageFill");
+        BatteryValueText = Find<UiText>("BatteryValueText");
+        CardBaseButton = Find("CardBaseButton");
+        EnergyStorageBar_CanvasGroup = Find<UiGroup>("EnergyStorageBar");
+        ChooseOpportunitiesRenovateButton = Find("ChooseOpportunitiesRenovateButton");
+        SettleAccountsPanel_CanvasGroup = Find<UiGroup>("SettleAccountsPanel");
+        SettleAccountsScoreText = Find<UiText>("SettleAccountsScoreText");
+        SettleAccountsMainGreenFireflyText = Find<UiText>("SettleAccountsMainGreenFireflyText");
+        SettleAccountsConfirmButton = Find("SettleAccountsConfirmButton");
+        VelocityText = Find<UiText>("BulletVelocityValueText");
+        DamageText = Find<UiText>("BulletDamageValueText");
+        RepelText = Find<UiText>("BulletRepelValueText");
+        FrequencyText = Find<UiText>("BulletFrequencyValueText");
+        BatteryValueRateText = Find<UiText>("BulletChargeValueText");
+        BulletVelocityLevelText = Find<UiText>("BulletVelocityLevelText");
+        BulletDamageLevelText = Find<UiText>("BulletDamageLevelText");
+        BulletRepelLevelText = Find<UiText>("BulletRepelLevelText");
+        BulletFrequencyLevelText = Find<UiText>("BulletFrequencyLevelText");
+        BulletChargeValueLevelText = Find<UiText>("BulletChargeValueLevelText");
+        LevelDesignText = Find<UiText>("LevelDesignText");
+        CheckPointText = Find<UiText>("CheckPointText");
+        SettingsPanel_CanvasGroup = Find<UiGroup>("SettingPanel");
+        SetingButton = Find("SetingButton");
+        SoundEffectControlSlider = Find<UiSlider>("SoundEffectControlSlider");
+        SettingReturnMenuButton = Find("SettingReturnMenuButton");
+        SettingReturnButton = Find("SettingPanelReturnButton");
 
         TechnologyCardSlotGroup ??= Find<UiGroup>("ChooseOpportunitiesPanel");
         infoConsumeText = Find<UiText>("InfoConsumeText");
     }
-
-    // A node or part the HUD expects and the scene lacks is a content fault (logged once); the HUD does without it.
-    private SceneNode? Named(string name) => Find(name);
-
-    private T? Part<T>(string name) where T : class => Find<T>(name);
 
     private void MakeTexts()
     {
@@ -200,7 +197,7 @@ public partial class UIManager : NodeScript
             homeMainHide_CloseTime += deltaTime;
             if (homeMainHide_CloseTime > 1.0f)
             {
-                LeaveRun.ToHome();
+                Engine.LoadScene(HomeMainScene.Name);
                 isSettleAccounts = false;
             }
         }

@@ -24,7 +24,7 @@ public sealed class HomeWorld
     public void Tap(string node)
     {
         var box = Engine.Find(node)!.Get<UiImage>()!.Box;
-        Host.PointerDown(new Vec2(box.Origin.x + box.Width / 2f, box.Origin.y + box.Height / 2f));
+        Host.PointerDown(box.Centre);
         Host.Step();
         Host.PointerUp();
         Host.Step();

@@ -24,7 +24,7 @@ public sealed class Hud
     {
         var node = Node(name);
         var box = node.Get<UiGraphic>()?.Box ?? node.Get<UiRect>()!.Box;
-        return new Vec2(box.Origin.x + box.Width / 2f, box.Origin.y + box.Height / 2f);
+        return box.Centre;
     }
 
     /// <summary>A tap on the node: down for one frame, up the next; then the 0.1 s a pointer listener waits to call it a click.</summary>

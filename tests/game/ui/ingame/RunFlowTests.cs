@@ -163,15 +163,16 @@ public class RunFlowTests
     }
 
     [Fact]
-    public void With_a_home_screen_in_the_build_leaving_goes_there_and_leaves_the_run_state_to_it()
+    public void Leaving_goes_home_and_leaves_the_run_state_to_the_home_screen()
     {
         ClassDefaults.Reset();
-        var registry = GameScenes.Create().Add(LeaveRun.HomeScene, scene => scene.Add("Home"));
+        // A bare stand-in for the home screen, so that nothing there touches the run state.
+        var registry = GameScenes.Create().Add(HomeMainScene.Name, scene => scene.Add("Home"));
         var host = new HeadlessHost(registry, GameMainScene.Name, seed: 1, frameDelta: RunWorld.Frame);
         host.Step(2);
         PlayerInte.scores = 800;
         host.Engine.Find("Canvas")!.Get<UIManager>()!.ReturnMenu();
-        Assert.True(host.StepUntil(() => host.Engine.SceneName == LeaveRun.HomeScene, 70));
+        Assert.True(host.StepUntil(() => host.Engine.SceneName == HomeMainScene.Name, 70));
         Assert.Equal(800, PlayerInte.scores);
     }
 

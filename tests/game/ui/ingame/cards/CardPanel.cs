@@ -33,7 +33,7 @@ public sealed class CardPanel
     public Vec2 Centre(int slot)
     {
         var box = Card(slot).Get<UiImage>()!.Box;
-        return new Vec2(box.Origin.x + box.Width * 0.5f, box.Origin.y + box.Height * 0.5f);
+        return box.Centre;
     }
 
     public void Press(int slot)
