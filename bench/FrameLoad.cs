@@ -1,5 +1,7 @@
 using Volley.Game;
+using Volley.Game.Autoplay;
 using Volley.Game.Enemies;
+using Volley.Game.Program;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
 using Volley.Game.UI.InGame;
@@ -51,7 +53,7 @@ public sealed class FrameLoad
     private static HeadlessHost Game(int seed)
     {
         ClassDefaults.Reset();
-        var host = new HeadlessHost(GameScenes.Create(), GameMainScene.Name, seed, Autoplay.FrameDelta);
+        var host = new HeadlessHost(GameScenes.Create(), GameMainScene.Name, seed, AutoplayRun.FrameDelta);
         host.Step();
         return host;
     }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Volley.Game;
+using Volley.Game.Autoplay;
+using Volley.Game.Program;
 
 namespace Volley.Bench;
 
@@ -21,7 +23,7 @@ public sealed record PlayAllocation(double GameMinutes, long Frames, int Runs, l
         for (int seed = firstSeed; played < gameMinutes; seed++)
         {
             ClassDefaults.Reset();
-            var autoplay = new Autoplay(seed, "aim", (float)Math.Min(Soak.RunMinutes, gameMinutes - played));
+            var autoplay = new AutoplayRun(seed, "aim", (float)Math.Min(Soak.RunMinutes, gameMinutes - played));
             long before = GC.GetAllocatedBytesForCurrentThread();
             autoplay.Run();
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;

@@ -1,7 +1,8 @@
-using Volley.Game;
 using System.CommandLine;
 using BenchmarkDotNet.Running;
 using Volley.Bench;
+using Volley.Game;
+using Volley.Game.Program;
 using Volley.Game.Scenes;
 
 // Our own measurements are commands; anything else goes to BenchmarkDotNet ("--filter *Frame*").

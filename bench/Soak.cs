@@ -1,4 +1,6 @@
 using Volley.Game;
+using Volley.Game.Autoplay;
+using Volley.Game.Program;
 
 namespace Volley.Bench;
 
@@ -22,7 +24,7 @@ public static class Soak
             ClassDefaults.Reset();
             try
             {
-                var autoplay = new Autoplay(seed, "aim", RunMinutes);
+                var autoplay = new AutoplayRun(seed, "aim", RunMinutes);
                 string end = autoplay.Run();
                 played += autoplay.Host.Engine.Time.GameSeconds / 60.0;
                 report.Ends[end] = report.Ends.GetValueOrDefault(end) + 1;

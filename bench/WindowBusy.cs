@@ -1,4 +1,5 @@
 using Volley.Game;
+using Volley.Game.Program;
 using Volley.Game.Scenes;
 using Volley.Platform;
 using Volley.Platform.Desktop;

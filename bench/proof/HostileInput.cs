@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using CsCheck;
 using Volley.Game;
+using Volley.Game.Catalogue;
 using Volley.Game.Persistence;
+using Volley.Game.Program;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
 using Volley.Game.UI.InGame;

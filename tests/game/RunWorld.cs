@@ -1,4 +1,5 @@
 using Volley.Game.Enemies;
+using Volley.Game.Program;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
 using Volley.Platform;

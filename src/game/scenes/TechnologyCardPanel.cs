@@ -1,3 +1,4 @@
+using Volley.Game.Catalogue;
 using Volley.Game.Persistence;
 using Volley.Game.UI.InGame.Cards;
 using Volley.Platform;

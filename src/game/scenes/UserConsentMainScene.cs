@@ -1,4 +1,5 @@
 using Volley.Game.Persistence;
+using Volley.Game.UI.Consent;
 using Volley.Game.UI.Widgets;
 using Volley.Platform;
 

@@ -1,5 +1,6 @@
 using Volley.Bench;
 using Volley.Game;
+using Volley.Game.Program;
 using Xunit;
 
 namespace Volley.Bench.Tests;

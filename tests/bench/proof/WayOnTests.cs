@@ -1,5 +1,6 @@
 using Volley.Bench;
 using Volley.Game;
+using Volley.Game.Program;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
 using Volley.Platform;

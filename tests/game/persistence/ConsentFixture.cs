@@ -1,4 +1,5 @@
 using Volley.Game.Persistence;
+using Volley.Game.Program;
 using Volley.Game.Scenes;
 using Volley.Platform;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Volley.Game.Persistence;
+using Volley.Game.Program;
 using Volley.Game.Run;
 using Volley.Game.UI.InGame;
 using Volley.Platform;

@@ -1,4 +1,6 @@
+using Volley.Game.Catalogue;
 using Volley.Game.Persistence;
+using Volley.Game.Tests.Catalogue;
 using Volley.Game.UI.InGame;
 using Volley.Platform;
 using Xunit;

@@ -1,3 +1,4 @@
+using Volley.Game.Program;
 using Xunit;
 
 namespace Volley.Game.Tests.Program;

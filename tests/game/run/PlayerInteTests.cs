@@ -1,3 +1,4 @@
+using Volley.Game.Program;
 using Volley.Game.Run;
 using Volley.Game.UI.InGame;
 using Xunit;

@@ -1,3 +1,5 @@
+using Volley.Game.Autoplay;
+using Volley.Game.Program;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
 using Volley.Game.Tests.Persistence;
@@ -85,7 +87,7 @@ public class ContentCompletenessTests : IDisposable
     [InlineData(3)]
     public void Whole_runs_of_the_aiming_bot_need_nothing_the_content_lacks(int seed)
     {
-        var bot = new Autoplay(seed, "aim", 15f, GameScenes.StartScene);
+        var bot = new AutoplayRun(seed, "aim", 15f, GameScenes.StartScene);
         var output = new StringWriter();
         Assert.Equal(0, new HomeAutoplay(bot, 1).Play(output));
         Assert.NotEmpty(TechnologyInventory.ownedCardList);

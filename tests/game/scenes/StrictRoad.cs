@@ -1,3 +1,4 @@
+using Volley.Game.Autoplay;
 using Volley.Game.Enemies;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
@@ -101,7 +102,7 @@ internal sealed class StrictRoad
         if (!countedDown) throw new InvalidOperationException("the shield ball never started its countdown");
     }
 
-    private bool Aim() => Autoplay.AimAtOldestBall(Host);
+    private bool Aim() => AutoplayRun.AimAtOldestBall(Host);
 
     private void ChooseCard()
     {

@@ -10,13 +10,13 @@ public partial class HomeUI
     public const string MoneyUnit = "绿萤币";
     public static readonly Rgba TopLevelColour = new(1f, 238f / 255f, 0f, 156f / 255f);
 
-    private readonly NumberText money = new();
-    private readonly NumberText best = new();
-    private readonly NumberText battery = new(suffix: " / 100%");
-    private readonly NumberText velocityLevel = new("Lv.");
-    private readonly NumberText velocityPrice = new(suffix: MoneyUnit);
-    private readonly NumberText damageLevel = new("Lv.");
-    private readonly NumberText damagePrice = new(suffix: MoneyUnit);
+    private readonly WholeNumberText money = new();
+    private readonly WholeNumberText best = new();
+    private readonly WholeNumberText battery = new(suffix: " / 100%");
+    private readonly WholeNumberText velocityLevel = new("Lv.");
+    private readonly WholeNumberText velocityPrice = new(suffix: MoneyUnit);
+    private readonly WholeNumberText damageLevel = new("Lv.");
+    private readonly WholeNumberText damagePrice = new(suffix: MoneyUnit);
 
     public override void onFrame(float deltaTime)
     {
@@ -45,7 +45,7 @@ public partial class HomeUI
     }
 
     /// <summary>A grow upgrade's level and price; at the top level its button turns gold and says so, and no price shows.</summary>
-    private void ShowGrow(int level, int price, UiText? levelText, UiText? priceText, NumberText levelShown, NumberText priceShown,
+    private void ShowGrow(int level, int price, UiText? levelText, UiText? priceText, WholeNumberText levelShown, WholeNumberText priceShown,
         string buttonImage, string buttonText)
     {
         levelShown.Show(levelText, level);

@@ -1,5 +1,6 @@
 using Volley.Game.Enemies;
 using Volley.Game.Persistence;
+using Volley.Game.Program;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
 using Volley.Game.Tests.Persistence;

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Input;
+using Volley.Game.Program;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
 using Volley.Game.UI.InGame;

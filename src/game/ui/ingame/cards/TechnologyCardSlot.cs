@@ -1,4 +1,5 @@
 using Volley.Game.Run;
+using Volley.Game.UI.Widgets;
 using Volley.Platform;
 
 namespace Volley.Game.UI.InGame.Cards;

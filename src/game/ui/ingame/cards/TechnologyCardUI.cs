@@ -1,4 +1,5 @@
 using System.Globalization;
+using Volley.Game.Catalogue;
 using Volley.Game.Persistence;
 using Volley.Platform;
 

@@ -1,9 +1,11 @@
 using System.Globalization;
+using Volley.Game.Catalogue;
 using Volley.Game.Persistence;
 using Volley.Game.Run;
+using Volley.Game.Tests.Catalogue;
+using Volley.Game.Tests.Persistence;
 using Volley.Game.UI.InGame;
 using Volley.Game.UI.InGame.Cards;
-using Volley.Game.Tests.Persistence;
 using Volley.Platform;
 using Xunit;
 

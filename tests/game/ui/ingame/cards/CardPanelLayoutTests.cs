@@ -1,4 +1,6 @@
+using Volley.Game.Catalogue;
 using Volley.Game.Persistence;
+using Volley.Game.Program;
 using Volley.Game.Scenes;
 using Volley.Game.UI.InGame;
 using Volley.Game.UI.InGame.Cards;

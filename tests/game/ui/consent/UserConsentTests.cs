@@ -1,10 +1,13 @@
+using Volley.Game.Autoplay;
 using Volley.Game.Persistence;
 using Volley.Game.Scenes;
+using Volley.Game.Tests.Persistence;
+using Volley.Game.UI.Consent;
 using Volley.Game.UI.Widgets;
 using Volley.Platform;
 using Xunit;
 
-namespace Volley.Game.Tests.Persistence;
+namespace Volley.Game.Tests.UI.Consent;
 
 public class UserConsentTests
 {
@@ -113,14 +116,14 @@ public class UserConsentTests
     public void Autoplay_from_the_start_agrees_once_and_later_launches_go_straight_home()
     {
         using var f = new ConsentFixture();
-        var first = new Autoplay(1, "idle", maxMinutes: 0.05f, StartupScene.Name);
+        var first = new AutoplayRun(1, "idle", maxMinutes: 0.05f, StartupScene.Name);
         first.Run();
         Assert.Equal(Home, first.Host.Engine.SceneName);
         Assert.True(File.Exists(f.SavePath));
         Assert.True(f.Logged("asking for consent"));
 
         f.LogLines.Clear();
-        var second = new Autoplay(1, "idle", maxMinutes: 0.05f, StartupScene.Name);
+        var second = new AutoplayRun(1, "idle", maxMinutes: 0.05f, StartupScene.Name);
         second.Host.Step(3);
         Assert.Equal(Home, second.Host.Engine.SceneName);
         Assert.False(f.Logged("asking for consent"));

@@ -1,10 +1,12 @@
+using Volley.Game.Autoplay;
 using Volley.Game.Persistence;
+using Volley.Game.Program;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
 using Volley.Platform;
 using Xunit;
 
-namespace Volley.Game.Tests;
+namespace Volley.Game.Tests.Autoplay;
 
 public sealed class ReplayTests : IDisposable
 {
@@ -17,10 +19,10 @@ public sealed class ReplayTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    private (Autoplay play, string file) RecordAutoplay(int seed)
+    private (AutoplayRun play, string file) RecordAutoplay(int seed)
     {
         ClassDefaults.Reset();
-        var autoplay = new Autoplay(seed, "aim", maxMinutes: 5f);
+        var autoplay = new AutoplayRun(seed, "aim", maxMinutes: 5f);
         var recording = RecordingFiles.Begin(seed, GameMainScene.Name, autoplay.Host.Engine.Screen);
         autoplay.Host.Recording = recording;
         autoplay.Run();
@@ -54,7 +56,7 @@ public sealed class ReplayTests : IDisposable
     {
         var (aimed, _) = RecordAutoplay(1);
         ClassDefaults.Reset();
-        var idle = new Autoplay(1, "idle", maxMinutes: 5f);
+        var idle = new AutoplayRun(1, "idle", maxMinutes: 5f);
         idle.Run();
         Assert.NotEmpty(idle.WaveHashes);
         Assert.NotEqual(aimed.WaveHashes[0], idle.WaveHashes[0]);
@@ -134,7 +136,7 @@ public sealed class ReplayTests : IDisposable
         string save = DataPersistence.SaveFilePath();
         byte[] before = File.ReadAllBytes(save);
         ClassDefaults.Reset();
-        var autoplay = new Autoplay(2, "aim", maxMinutes: 2f, HomeMainScene.Name);
+        var autoplay = new AutoplayRun(2, "aim", maxMinutes: 2f, HomeMainScene.Name);
         autoplay.Host.Recording = RecordingFiles.Begin(2, HomeMainScene.Name, autoplay.Host.Engine.Screen);
         var played = new StringWriter();
         new HomeAutoplay(autoplay, runs: 1).Play(played);

@@ -1,9 +1,9 @@
 using System.Text.Json;
-using Volley.Game.Persistence;
+using Volley.Game.Catalogue;
 using Volley.Platform;
 using Xunit;
 
-namespace Volley.Game.Tests.Persistence;
+namespace Volley.Game.Tests.Catalogue;
 
 public class DataManagerTests
 {

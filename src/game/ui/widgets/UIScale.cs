@@ -1,6 +1,6 @@
 using Volley.Platform;
 
-namespace Volley.Game.UI.InGame.Cards;
+namespace Volley.Game.UI.Widgets;
 
 /// <summary>Grows a UI node a little while the pointer is over it.</summary>
 public class UIScale : NodeScript

@@ -6,7 +6,7 @@ using Volley.Game.UI.InGame;
 using Volley.Game.UI.InGame.Cards;
 using Volley.Platform;
 
-namespace Volley.Game;
+namespace Volley.Game.Autoplay;
 
 /// <summary>
 /// The real game loop without a window, driven by a simple bot: "aim" holds the pointer on a ball that
@@ -14,7 +14,7 @@ namespace Volley.Game;
 /// nothing. Both agree on the consent screen and press the first card offered after each cleared wave. It
 /// ends at the run's settlement (which it confirms) or at the time limit, and prints one line with the outcome.
 /// </summary>
-public sealed class Autoplay
+public sealed class AutoplayRun
 {
     public const float FrameDelta = 1f / 60f;
 
@@ -28,7 +28,7 @@ public sealed class Autoplay
     private float runStart;
     private RunTally tally = new();
 
-    public Autoplay(int seed, string bot, float maxMinutes, string scene = GameMainScene.Name)
+    public AutoplayRun(int seed, string bot, float maxMinutes, string scene = GameMainScene.Name)
     {
         if (bot != "aim" && bot != "idle") throw new ArgumentException($"unknown bot '{bot}' (aim or idle)");
         this.bot = bot;

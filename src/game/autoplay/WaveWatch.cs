@@ -1,6 +1,6 @@
 using Volley.Game.Run;
 
-namespace Volley.Game;
+namespace Volley.Game.Autoplay;
 
 /// <summary>Notices the end of a wave: the wave clock jumps back up when the next level starts.</summary>
 public sealed class WaveWatch

@@ -2,7 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 
-namespace Volley.Game;
+namespace Volley.Game.Program;
 
 /// <summary>
 /// The program's options, read from its arguments by System.CommandLine. Every value is checked here,

@@ -2,7 +2,7 @@ using Volley.Game.Enemies;
 using Volley.Game.Run;
 using Volley.Platform;
 
-namespace Volley.Game;
+namespace Volley.Game.Autoplay;
 
 /// <summary>
 /// Counts what became of one run's balls and coins by watching the run state frame by frame, so the

@@ -2,7 +2,7 @@ using System.Globalization;
 using Volley.Game.Run;
 using Volley.Platform;
 
-namespace Volley.Game;
+namespace Volley.Game.Autoplay;
 
 /// <summary>
 /// With --state-lines, one line on standard output whenever what the player sees of the game changes

@@ -1,11 +1,13 @@
+using Volley.Game.Autoplay;
+using Volley.Game.Program;
 using Volley.Game.Run;
-using Volley.Game.UI.InGame.Cards;
 using Volley.Game.UI.InGame;
+using Volley.Game.UI.InGame.Cards;
 using Xunit;
 
-namespace Volley.Game.Tests;
+namespace Volley.Game.Tests.Autoplay;
 
-public class AutoplayTests
+public class AutoplayRunTests
 {
     /// <summary>A seed replays one run exactly; each behaviour is checked on the same few runs.</summary>
     public static TheoryData<int> Seeds => new() { 1, 2, 3, 4, 5 };
@@ -15,7 +17,7 @@ public class AutoplayTests
     public void An_idle_player_pays_for_the_balls_that_reach_the_turret_and_the_wave_still_ends(int seed)
     {
         ClassDefaults.Reset();
-        var autoplay = new Autoplay(seed, "idle", maxMinutes: 30f);
+        var autoplay = new AutoplayRun(seed, "idle", maxMinutes: 30f);
         string end = autoplay.Run();
         Assert.Equal("settlement", end);
         Assert.Matches($"^autoplay: seed={seed} end=settlement waves=[1-9]\\d* level=[1-9]\\d* cards=\\d+ cardlist=[-0-9,]+ score=0 kills=0 reached=[1-9]\\d* fizzled=0 coins=0 ", autoplay.Summary(end));
@@ -30,7 +32,7 @@ public class AutoplayTests
     public void The_aiming_bot_clears_waves_taking_the_first_card_each_time(int seed)
     {
         ClassDefaults.Reset();
-        var autoplay = new Autoplay(seed, "aim", maxMinutes: 10f);
+        var autoplay = new AutoplayRun(seed, "aim", maxMinutes: 10f);
         string end = autoplay.Run();
 
         // How far it gets is the balance's business (the balance report); here each wave must lead on.
@@ -56,7 +58,7 @@ public class AutoplayTests
     public void The_aiming_bot_buys_upgrades_between_volleys_and_confirms_the_settlement(int seed)
     {
         ClassDefaults.Reset();
-        var autoplay = new Autoplay(seed, "aim", maxMinutes: 5f);
+        var autoplay = new AutoplayRun(seed, "aim", maxMinutes: 5f);
         string end = autoplay.Run();
         var summary = autoplay.Summary(end);
         var bought = int.Parse(System.Text.RegularExpressions.Regex.Match(summary, @" upgrades=(\d+)$").Groups[1].Value);
@@ -71,10 +73,10 @@ public class AutoplayTests
     public void The_same_seed_replays_the_same_run()
     {
         ClassDefaults.Reset();
-        var first = new Autoplay(7, "aim", maxMinutes: 0.5f);
+        var first = new AutoplayRun(7, "aim", maxMinutes: 0.5f);
         string a = first.Summary(first.Run());
         ClassDefaults.Reset();
-        var second = new Autoplay(7, "aim", maxMinutes: 0.5f);
+        var second = new AutoplayRun(7, "aim", maxMinutes: 0.5f);
         string b = second.Summary(second.Run());
         Assert.Equal(a, b);
     }

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Volley.Game.Persistence;
 using Volley.Platform;
 
-namespace Volley.Game.Persistence;
+namespace Volley.Game.Catalogue;
 
 /// <summary>
 /// Reads the technology card catalogue once, when the run scene begins, and answers lookups by card id.

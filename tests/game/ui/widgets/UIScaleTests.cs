@@ -1,8 +1,8 @@
-using Volley.Game.UI.InGame.Cards;
+using Volley.Game.UI.Widgets;
 using Volley.Platform;
 using Xunit;
 
-namespace Volley.Game.Tests.UI.InGame.Cards;
+namespace Volley.Game.Tests.UI.Widgets;
 
 public class UIScaleTests
 {

@@ -1,6 +1,6 @@
 using Volley.Platform;
 
-namespace Volley.Game.Tests.Persistence;
+namespace Volley.Game.Tests.Catalogue;
 
 /// <summary>A fresh assets folder holding the given catalogue text (or none), in place of the shipped one while open.</summary>
 public sealed class CatalogueFolder : IDisposable

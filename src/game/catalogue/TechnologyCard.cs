@@ -1,4 +1,5 @@
-namespace Volley.Game.Persistence;
+
+namespace Volley.Game.Catalogue;
 
 /// <summary>One technology card of the catalogue; the card choice knows its effect by <see cref="ItemId"/>.</summary>
 public class TechnologyCard

@@ -2,7 +2,7 @@ using Volley.Game.Scenes;
 using Volley.Platform;
 using Volley.Platform.Desktop;
 
-namespace Volley.Game;
+namespace Volley.Game.Program;
 
 /// <summary>
 /// The program's icon, painted from the run's own colours so it needs no file: a glowing turret at the

@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 using Volley.Game;
+using Volley.Game.Autoplay;
+using Volley.Game.Program;
 using Volley.Game.Scenes;
 using Volley.Platform;
 using Volley.Platform.Desktop;
@@ -45,7 +47,7 @@ try
             Console.Error.WriteLine("--runs: runs are started from the home screen, so not with --scene GameMain");
             return CommandLine.BadUsage;
         }
-        var autoplay = new Autoplay(options.Seed ?? 1, options.Bot, options.MaxMinutes, scene)
+        var autoplay = new AutoplayRun(options.Seed ?? 1, options.Bot, options.MaxMinutes, scene)
         {
             WaveEnded = hash => Console.WriteLine($"hash={hash}"),
         };

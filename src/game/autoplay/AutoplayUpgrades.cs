@@ -1,9 +1,8 @@
 using Volley.Game.Run;
 using Volley.Game.UI.InGame;
-using Volley.Game.UI.Widgets;
 using Volley.Platform;
 
-namespace Volley.Game;
+namespace Volley.Game.Autoplay;
 
 /// <summary>The autoplay bot's hands on the HUD: it buys the cheapest upgrade it can afford and confirms the settlement.</summary>
 public sealed class AutoplayUpgrades

@@ -4,7 +4,7 @@ using Volley.Game.Scenes;
 using Volley.Game.UI.InGame;
 using Volley.Platform;
 
-namespace Volley.Game;
+namespace Volley.Game.Autoplay;
 
 /// <summary>
 /// The autoplay bot on the home screen: it presses the buttons a player would to start a run, lets the
@@ -15,10 +15,10 @@ public sealed class HomeAutoplay
 {
     private const int SceneFrameLimit = 600;
 
-    private readonly Autoplay autoplay;
+    private readonly AutoplayRun autoplay;
     private readonly int runs;
 
-    public HomeAutoplay(Autoplay autoplay, int runs)
+    public HomeAutoplay(AutoplayRun autoplay, int runs)
     {
         this.autoplay = autoplay;
         this.runs = runs;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Volley.Game.Autoplay;
 using Volley.Game.Persistence;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
@@ -6,7 +7,7 @@ using Volley.Game.Tests.Persistence;
 using Volley.Platform;
 using Xunit;
 
-namespace Volley.Game.Tests;
+namespace Volley.Game.Tests.Autoplay;
 
 public class HomeAutoplayTests : IDisposable
 {
@@ -20,7 +21,7 @@ public class HomeAutoplayTests : IDisposable
     public void The_bot_starts_runs_from_the_home_screen_and_comes_back_after_each_settlement()
     {
         var output = new StringWriter();
-        int code = new HomeAutoplay(new Autoplay(1, "idle", 5f, HomeMainScene.Name), 3).Play(output);
+        int code = new HomeAutoplay(new AutoplayRun(1, "idle", 5f, HomeMainScene.Name), 3).Play(output);
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(0, code);
         Assert.Equal(3, lines.Length);
@@ -33,7 +34,7 @@ public class HomeAutoplayTests : IDisposable
     {
         PlayerInte.MainBatteryValue = 15;
         var output = new StringWriter();
-        int code = new HomeAutoplay(new Autoplay(1, "idle", 5f, HomeMainScene.Name), 2).Play(output);
+        int code = new HomeAutoplay(new AutoplayRun(1, "idle", 5f, HomeMainScene.Name), 2).Play(output);
         Assert.Equal(0, code);
         Assert.Equal("autoplay: run 1 not started: the home screen refused it with a main battery of 15", output.ToString().Trim());
     }

@@ -3,7 +3,7 @@ using Volley.Game.Run;
 using Volley.Game.Scenes;
 using Volley.Platform;
 
-namespace Volley.Game;
+namespace Volley.Game.Autoplay;
 
 /// <summary>
 /// Plays a recorded input stream again headless, from the recorded seed and scene, frame by frame

@@ -1,6 +1,6 @@
 using Volley.Platform;
 
-namespace Volley.Game;
+namespace Volley.Game.Program;
 
 /// <summary>An unexpected failure: the whole trace goes to the log, the terminal gets one line pointing at it.</summary>
 public static class CrashReport

@@ -3,14 +3,14 @@ using Volley.Platform;
 namespace Volley.Game.UI.Home;
 
 /// <summary>A text showing a whole number between a fixed prefix and suffix, rebuilt only when the number changes.</summary>
-public sealed class NumberText
+public sealed class WholeNumberText
 {
     private readonly string prefix;
     private readonly string suffix;
     private int shown;
     private bool hasShown;
 
-    public NumberText(string prefix = "", string suffix = "")
+    public WholeNumberText(string prefix = "", string suffix = "")
     {
         this.prefix = prefix;
         this.suffix = suffix;

@@ -1,7 +1,7 @@
 using Volley.Game.Scenes;
 using Volley.Platform;
 
-namespace Volley.Game;
+namespace Volley.Game.Autoplay;
 
 /// <summary>
 /// The autoplay bot's part on the consent screen: it taps "AgreeButton" once and waits for the screen to go,

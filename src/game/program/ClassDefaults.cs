@@ -1,10 +1,11 @@
+using Volley.Game.Catalogue;
 using Volley.Game.Persistence;
 using Volley.Game.Run;
 using Volley.Game.UI.InGame;
 using Volley.Game.UI.InGame.Cards;
 using Volley.Game.UI.Widgets;
 
-namespace Volley.Game;
+namespace Volley.Game.Program;
 
 /// <summary>
 /// Puts every class-wide field of the game back to its process-start value: for tests and for the tools

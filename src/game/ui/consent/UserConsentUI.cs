@@ -1,7 +1,8 @@
+using Volley.Game.Persistence;
 using Volley.Game.UI.Widgets;
 using Volley.Platform;
 
-namespace Volley.Game.Persistence;
+namespace Volley.Game.UI.Consent;
 
 /// <summary>
 /// The consent screen: agreeing makes the save file (its existence records the consent) and opens the home

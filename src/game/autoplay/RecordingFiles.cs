@@ -1,7 +1,7 @@
 using Volley.Game.Persistence;
 using Volley.Platform;
 
-namespace Volley.Game;
+namespace Volley.Game.Autoplay;
 
 /// <summary>
 /// The files around a recorded play: a recording starts from the save file as it is, and a replay plays
