@@ -59,6 +59,7 @@ public sealed partial class DesktopHost : Game
     {
         base.Initialize();
         if (options.Icon != null && !options.Icon.ApplyTo(Window.Handle)) Log.Warning("the window icon could not be set");
+        buttonEvents = MouseButtonEvents.TryWatch();
         pacer = new FramePacer(RefreshRate());
     }
 
@@ -129,8 +130,8 @@ public sealed partial class DesktopHost : Game
             if (ReplayFrame(replay) is not float recorded) { Log.Info("replay over"); Exit(); return; }
             dt = recorded;
         }
-        else RecordFrame(dt);
         engine.Frame(dt);
+        if (options.Replay == null) RecordFrame(dt);
         options.AfterFrame?.Invoke(engine);
         frames++;
         ReportRate(gameTime.ElapsedGameTime.TotalSeconds);
@@ -150,6 +151,7 @@ public sealed partial class DesktopHost : Game
     protected override void UnloadContent()
     {
         renderer?.Dispose();
+        buttonEvents?.Dispose();
         base.UnloadContent();
     }
 }

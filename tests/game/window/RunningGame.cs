@@ -99,6 +99,17 @@ public sealed class RunningGame : IDisposable
         Thread.Sleep(300);
     }
 
+    /// <summary>
+    /// A press and a release at a window pixel (y down) far quicker than a frame, as a touchpad's tap: held
+    /// for the given milliseconds, or for no time at all (xdotool's click).
+    /// </summary>
+    public void QuickClick(int x, int y, int heldMilliseconds = 0)
+    {
+        string click = heldMilliseconds == 0 ? "click 1"
+            : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"mousedown 1 sleep {heldMilliseconds / 1000.0:0.000} mouseup 1");
+        Tool("xdotool", $"mousemove --window {WindowId} {x} {y} {click}");
+    }
+
     /// <summary>Holds the pointer down at a window pixel (y down) until <see cref="PointerUp"/>.</summary>
     public void PointerDown(int x, int y)
     {
