@@ -21,6 +21,8 @@ public sealed class RunningGame : IDisposable
             Assert.True(WindowDisplay.FindOnPath(tool) != null, $"{tool} is needed (apt-get install xdotool imagemagick x11-utils)");
         ownsData = dataDir == null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("volley-window-").FullName;
+        // The tests follow the log's information lines too, which the terminal shows only with --verbose.
+        if (!arguments.Contains("--verbose", StringComparison.Ordinal)) arguments += " --verbose";
         process = Process.Start(GameWindow.StartInfo(display, arguments, DataDir))!;
         process.OutputDataReceived += (_, e) => Keep(e.Data);
         process.ErrorDataReceived += (_, e) => Keep(e.Data);
