@@ -41,10 +41,15 @@ public sealed partial class DesktopHost
         engine.Input.ChangePointer(false, pointerPosition);
     }
 
-    private void SamplePointer()
+    /// <summary>The button's changes since the last frame; taken every frame, a replay's too, so that none pile up.</summary>
+    private void TakeButtonChanges()
     {
         buttonChanges.Clear();
         buttonEvents?.TakeInto(buttonChanges);
+    }
+
+    private void SamplePointer()
+    {
         var touches = TouchPanel.GetState();
         if (touches.Count > 0)
         {

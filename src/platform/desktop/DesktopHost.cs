@@ -106,6 +106,7 @@ public sealed partial class DesktopHost : Game
         pacer.BeginFrame();
         if (engine == null) return;
         TrackFocus();
+        TakeButtonChanges();
         FollowWindowSize();
         var buffer = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         if (buffer != pictureBuffer) UpdatePicture();
