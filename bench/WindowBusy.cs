@@ -17,6 +17,7 @@ public static class WindowBusy
     {
         using var scratch = new ScratchDataFolder();
         ClassDefaults.Reset();
+        Log.ConsoleLevel = LogLevel.Info; // the window's exit report is this command's answer
         var keeper = new FieldKeeper(balls: 60, bullets: 300, seed);
         bool cleared = false;
         var options = new DesktopOptions

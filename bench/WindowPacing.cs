@@ -83,8 +83,11 @@ public static class WindowPacing
             start.Environment["ALSOFT_DRIVERS"] = "null";
             using var game = Process.Start(start)!;
             var errors = game.StandardError.ReadToEndAsync();
-            string output = game.StandardOutput.ReadToEnd();
+            game.StandardOutput.ReadToEnd();
             game.WaitForExit();
+            // The exit report is an information line: the terminal leaves it to the log.
+            string log = Path.Combine(data, "volley.log");
+            string output = File.Exists(log) ? File.ReadAllText(log) : "";
             const string marker = "frames after start-up: ";
             string? line = output.Split('\n').FirstOrDefault(l => l.Contains(marker));
             if (line == null) Console.Error.Write(errors.Result);

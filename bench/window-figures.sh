@@ -33,7 +33,7 @@ for size in 540x960 1080x1920; do
     win=$(xdotool search --sync --onlyvisible --pid "$pid" 2>/dev/null | head -n 1 || true)
     [ -n "$win" ] && xdotool mousemove --window "$win" $((w / 2)) $((h * 3 / 10)) mousedown 1
     wait "$game" || true
-    report=$(grep -o "frames after start-up.*" "$out" || echo "no exit report")
+    report=$(grep -o "frames after start-up.*" "$data/volley.log" || echo "no exit report")
     rss=$(grep -o "peak_rss_kb=[0-9]*" "$out" | cut -d= -f2)
 
     times=""

@@ -61,7 +61,8 @@ public sealed class AutoplayRun
             if (UIManager.isSettleAccounts)
             {
                 settled = Summary("settlement");
-                upgrades.ConfirmSettlement();
+                // The wave clock is watched to the end, so that a replay of this play reports the same wave ends.
+                upgrades.ConfirmSettlement(() => { if (waves.Ended()) EndWave(); });
                 return "settlement";
             }
             if (host.Engine.Time.GameSeconds - runStart >= maxSeconds) return "timeout";
@@ -86,15 +87,40 @@ public sealed class AutoplayRun
     /// <summary>Holds the pointer on the oldest ball the turret may fire at, or lets go; true while aiming.</summary>
     public static bool AimAtOldestBall(HeadlessHost host)
     {
+        var input = host.Engine.Input;
+        // A press still held on the HUD never fires: let go first, then press on the field.
+        if (input.PointerHeld && !input.PointerHeldForWorld)
+        {
+            host.PointerUp();
+            return true;
+        }
         foreach (var node in GenerateFallingBall.fallingBallList)
         {
             var ball = SceneNode.Exists(node) ? node.Get<FallingBall_>() : null;
             if (ball == null || !ball.isEnterArea) continue;
-            host.PointerDownAtWorld(node.Position.XY);
+            host.PointerDown(OpenAimPoint(host.Engine, node.Position));
             return true;
         }
         host.PointerUp();
         return false;
+    }
+
+    /// <summary>
+    /// Where to press to fire at a ball: on it, or, where the HUD covers it, on the nearest open point of the
+    /// line toward the turret, as a player would; the volley flies toward the pointer either way.
+    /// </summary>
+    private static Vec2 OpenAimPoint(Engine engine, Vec3 ball)
+    {
+        Vec2 at = engine.WorldToScreen(ball);
+        var turret = engine.Find("PlayerCircle");
+        if (engine.Ui is not { } ui || turret == null) return at;
+        Vec2 toTurret = engine.WorldToScreen(turret.Position) - at;
+        for (int step = 0; step < 8; step++)
+        {
+            var point = at + toTurret * (step * 0.08f);
+            if (!ui.CatchesPointerAt(point)) return point;
+        }
+        return at;
     }
 
     /// <summary>Presses the first card on offer once the panel takes the pointer, and lets go in the next frame.</summary>

@@ -56,8 +56,11 @@ public sealed class AutoplayUpgrades
         pressing = true;
     }
 
-    /// <summary>Taps the settlement's confirm as a player would and waits until the run has been left.</summary>
-    public void ConfirmSettlement()
+    /// <summary>
+    /// Taps the settlement's confirm as a player would and waits until the run has been left;
+    /// <paramref name="afterFrame"/> sees every frame on the way.
+    /// </summary>
+    public void ConfirmSettlement(Action afterFrame)
     {
         var engine = host.Engine;
         var confirm = engine.Find("SettleAccountsConfirmButton")?.Get<UiGraphic>();
@@ -65,9 +68,11 @@ public sealed class AutoplayUpgrades
         if (confirm == null || canvas == null) return;
         host.PointerUp();
         host.Step();
+        afterFrame();
         host.PointerDown(confirm.Box.Centre);
         host.Step();
+        afterFrame();
         host.PointerUp();
-        host.StepUntil(() => !SceneNode.Exists(canvas), 200);
+        host.StepUntil(() => { afterFrame(); return !SceneNode.Exists(canvas); }, 200);
     }
 }

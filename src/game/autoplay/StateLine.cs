@@ -8,6 +8,8 @@ namespace Volley.Game.Autoplay;
 /// With --state-lines, one line on standard output whenever what the player sees of the game changes
 /// (the scene, the score, the battery to a tenth, a pause, the focus), so that a script or a test driving
 /// the real window knows where the game is without reading pixels. Nothing is formatted between changes.
+/// When the picture's size changes, a "layout" line tells whether the screen showing still fits it
+/// (<see cref="LayoutCheck"/>), followed by a line for each problem.
 /// </summary>
 public sealed class StateLine
 {
@@ -17,11 +19,14 @@ public sealed class StateLine
     private int batteryTenths = int.MinValue;
     private bool paused;
     private bool focus;
+    private ScreenSize? laidOutFor;
+    private string? lastFrameScene;
 
     public StateLine(TextWriter output) { this.output = output; }
 
     public void AfterFrame(Engine engine)
     {
+        ReportLayout(engine);
         int tenths = (int)MathF.Round(PlayerInte.batteryValue * 10f);
         bool nowPaused = engine.Time.TimeScale == 0f;
         if (engine.SceneName == scene && PlayerInte.scores == score && tenths == batteryTenths &&
@@ -33,6 +38,20 @@ public sealed class StateLine
         focus = engine.Input.HasFocus;
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "state scene={0} score={1} battery={2:0.0} paused={3} focus={4} frame={5}",
             scene, score, tenths / 10f, paused ? "yes" : "no", focus ? "yes" : "no", engine.Time.FrameCount));
+        output.Flush();
+    }
+
+    /// <summary>Judges the layout of a new picture size, once the scene showing has been laid out in a frame of its own.</summary>
+    private void ReportLayout(Engine engine)
+    {
+        bool sceneSettled = engine.SceneName == lastFrameScene;
+        lastFrameScene = engine.SceneName;
+        if (!sceneSettled || engine.Screen == laidOutFor) return;
+        laidOutFor = engine.Screen;
+        var problems = LayoutCheck.Problems(engine);
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "layout screen={0}x{1} scene={2} problems={3}",
+            engine.Screen.Width, engine.Screen.Height, engine.SceneName, problems.Count));
+        foreach (string problem in problems) output.WriteLine($"layout problem: {problem}");
         output.Flush();
     }
 }

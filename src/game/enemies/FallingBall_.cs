@@ -101,7 +101,7 @@ public class FallingBall_ : NodeScript
         var at = Node.Position;
         int r = Random.Range(0, 101);
         if (r <= fallingChanceCoin && DroppedObject_CoinPerfab != null) Create(DroppedObject_CoinPerfab, at, Quat.Identity);
-        Log.Debug($"{r} lol");
+        Log.Info($"{r} lol");
         if (FallingBallDieParticlePerfab != null) Create(FallingBallDieParticlePerfab, at, Quat.Identity);
         if (FallingBallExplosionPerfab != null) Create(FallingBallExplosionPerfab, at, Quat.Identity);
     }
@@ -127,7 +127,7 @@ public class FallingBall_ : NodeScript
 
     public override void onContact(Contact2D collision)
     {
-        if (Log.IsDebug) Log.Debug($"{Node.Name} touched {collision.Other.Name}");
+        Log.Info($"{Node.Name} touched {collision.Other.Name}");
         if (collision.Other.Has<PlayerInte>()) Destroy(Node);
         TakeBullet(collision, asNumber: true);
     }

@@ -62,7 +62,7 @@ public class FallingBall_Shield : FallingBall_
         }
         if (isExplosionOnec == 0)
         {
-            Log.Debug("ddaa");
+            Log.Info("ddaa");
             audioSource = Own<AudioSource>();
             audioSource?.Play("Sound/49");
             isExplosionOnec++;

@@ -75,6 +75,8 @@ public partial class DataPersistence
             PlayerInte.GrowBulletVelocityLevel = GrowLevel(info.data_GrowBulletVelocityLevel, "velocity");
             PlayerInte.GrowBulletDamageLevel = GrowLevel(info.data_GrowBulletDamageLevel, "damage");
             UIManager.AudioListenerVolume = Volume(read.preferencesDateList![i].data_audioListenerVolume);
+            // The listener takes it too: the next save records the listener, and would put full volume back over the player's choice.
+            AudioListener.Volume = UIManager.AudioListenerVolume;
         }
         Log.Info($"progress loaded: best {PlayerInte.BestScores}, money {PlayerInte.GreenFireflyMoney}, main battery {PlayerInte.MainBatteryValue}");
     }

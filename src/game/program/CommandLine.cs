@@ -52,7 +52,7 @@ public sealed class CommandLine
         HelpName = "DIR",
     };
 
-    private static readonly Option<bool> verboseOption = new("--verbose") { Description = "Also log debug lines (frame rate, events)." };
+    private static readonly Option<bool> verboseOption = new("--verbose") { Description = "Show the whole log on the terminal, debug lines included (frame rate, events); without it the terminal shows warnings, errors and results only." };
 
     private static readonly Option<(int Width, int Height)?> windowOption = new("--window")
     {

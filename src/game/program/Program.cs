@@ -11,7 +11,7 @@ const string desktopName = "Volley";
 
 if (CommandLine.TryParse(args, Console.Out, Console.Error, out var options) is int stop) return stop;
 
-if (options.Verbose) Log.MinimumLevel = LogLevel.Debug;
+if (options.Verbose) (Log.MinimumLevel, Log.ConsoleLevel) = (LogLevel.Debug, LogLevel.Debug);
 if (options.DataDirectory != null) AppPaths.Data = Path.GetFullPath(options.DataDirectory);
 var scenes = GameScenes.Create();
 string scene = options.Scene ?? GameScenes.StartScene;
@@ -32,6 +32,9 @@ if (dataProblem != null)
 }
 
 Log.StartFile(Path.Combine(AppPaths.Data, "volley.log"));
+string logFile = Log.FilePath ?? "the log";
+SoundLibrary.DetailsHint = options.Verbose ? $"the sound library's messages are in {logFile}"
+    : $"the sound library's messages are in {logFile} when the game is started with --verbose";
 // A failure on another thread cannot be caught below; report it the same way before the runtime aborts.
 AppDomain.CurrentDomain.UnhandledException += (_, e) => Environment.Exit(CrashReport.Write(e.ExceptionObject as Exception));
 try

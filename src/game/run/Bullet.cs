@@ -64,7 +64,7 @@ public class Bullet : NodeScript
         {
             if (balls[i] != ballNode) continue;
             if (ball.health - damage > 0 && !balls[i].Has<FallingBall_Shield>()) continue;
-            if (logs) Log.Debug($"{ball.health}");
+            if (logs) Log.Info($"{ball.health}");
             balls.RemoveAt(i);
         }
 

@@ -110,7 +110,7 @@ public class PlayerInte : NodeScript
     public static void AddScore(int score)
     {
         scores += (int)(scoresCard * score);
-        Log.Debug($"{scores}");
+        Log.Info($"{scores}");
     }
 
     public static void PowerBattery(float battery) => batteryValue -= battery;

@@ -5,9 +5,9 @@ using Volley.Platform;
 namespace Volley.Game.Run;
 
 /// <summary>
-/// The turret's firing on "PlayerCircle": while the pointer is held and the turret is ready, a volley
-/// of bullets spread around the aim, paid with battery; a touch on a ball still above the touch area
-/// is refused and still costs.
+/// The turret's firing on "PlayerCircle": while the pointer is held on the field (a press that began on
+/// the HUD is the HUD's) and the turret is ready, a volley of bullets spread around the aim, paid with
+/// battery; a touch on a ball still above the touch area is refused and still costs.
 /// </summary>
 public class ShootingParticle : NodeScript
 {
@@ -68,7 +68,7 @@ public class ShootingParticle : NodeScript
         }
         if (UIManager.isTechnologyCardSlot || UIManager.isSettingsPanel_Close) return;
         if (PlayerInte.batteryValue < 1f) return;
-        if (!Input.PointerHeld) return;
+        if (!Input.PointerHeldForWorld) return;
         if (anTime <= nextFire) return;
         ShootABullet();
         if (UIManager.isEnergyStorageBar_CanvasGroup) energyStorageBarAnim?.Play("EnergyStorageBar_Null");

@@ -13,6 +13,9 @@ public static class SoundLibrary
     private static readonly Dictionary<string, string> problems = new();
     private static bool noDevice;
 
+    /// <summary>Where the sound library's own messages can be read; the no-device line ends with it.</summary>
+    public static string DetailsHint { get; set; } = "the sound library's messages are in the log's debug lines";
+
     /// <summary>False once the machine turned out to have no usable sound device.</summary>
     public static bool DeviceUsable => !noDevice;
 
@@ -96,7 +99,9 @@ public static class SoundLibrary
     {
         if (noDevice) return;
         noDevice = true;
-        Log.Warning($"no sound device ({e.Message}); the game runs silent");
+        // MonoGame's text sends the reader to the console, where the sound library's messages no longer go.
+        string reason = e.Message.Replace(", see console output for details", "", StringComparison.Ordinal).TrimEnd('.');
+        Log.Warning($"no sound device ({reason}); the game runs silent ({DetailsHint})");
     }
 
     /// <summary>Forgets loaded sounds and the device state, as at process start (tests only).</summary>

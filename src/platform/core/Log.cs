@@ -7,7 +7,8 @@ public enum LogLevel { Debug, Info, Warning, Error }
 
 /// <summary>
 /// The diagnostic log sink: console and, once a file is started, a log file. Lines below
-/// <see cref="MinimumLevel"/> are dropped. An interpolated line (<c>Log.Debug($"...")</c>) is not even
+/// <see cref="MinimumLevel"/> are dropped; the console shows only those from <see cref="ConsoleLevel"/> up,
+/// so that a terminal carries what its reader must act on and the file keeps the rest. An interpolated line (<c>Log.Debug($"...")</c>) is not even
 /// formatted when its level is off, so per-frame and per-event lines cost nothing unless asked for.
 /// File writes are buffered: the buffer goes to disk at a warning or an error, when a second has passed
 /// since the last flush, and on <see cref="Flush"/> and <see cref="CloseFile"/>.
@@ -22,6 +23,9 @@ public static class Log
     public static bool IsDebug => MinimumLevel <= LogLevel.Debug;
     public static bool IsEnabled(LogLevel level) => level >= MinimumLevel;
     public static bool WriteToConsole { get; set; } = true;
+
+    /// <summary>The lowest level the console shows; warnings and errors unless asked for more.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
 
     /// <summary>The log file being written, or null.</summary>
     public static string? FilePath { get; private set; }
@@ -44,7 +48,7 @@ public static class Log
         if (level < MinimumLevel) return;
         LineWritten?.Invoke(level, line);
         string text = level == LogLevel.Info ? line : $"[{level}] {line}";
-        if (WriteToConsole)
+        if (WriteToConsole && level >= ConsoleLevel)
         {
             if (level >= LogLevel.Warning) Console.Error.WriteLine(text);
             else Console.WriteLine(text);

@@ -11,8 +11,11 @@ namespace Volley.Platform.Desktop;
 /// </summary>
 public static class AudioQuiet
 {
+    // ALSA's handler is variadic: the arguments after the format come in the registers and stack slots that
+    // follow, read here as six more parameters and used only as far as the format asks for them.
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void AlsaErrorHandler(nint file, int line, nint function, int error, nint format);
+    private delegate void AlsaErrorHandler(nint file, int line, nint function, int error, nint format,
+        nint arg0, nint arg1, nint arg2, nint arg3, nint arg4, nint arg5);
 
     // Kept alive for as long as ALSA may call it.
     private static AlsaErrorHandler? handler;
@@ -33,10 +36,12 @@ public static class AudioQuiet
         }
     }
 
-    // ALSA's handler takes a printf format and arguments; only the fixed part is read here.
-    private static void OnAlsaError(nint file, int line, nint function, int error, nint format)
+    private static void OnAlsaError(nint file, int line, nint function, int error, nint format,
+        nint arg0, nint arg1, nint arg2, nint arg3, nint arg4, nint arg5)
     {
-        if (Log.IsDebug) Log.Debug($"ALSA: {Marshal.PtrToStringUTF8(function)}: {Marshal.PtrToStringUTF8(format)} (error {error})");
+        if (!Log.IsDebug) return;
+        string message = PrintfText.Format(Marshal.PtrToStringUTF8(format) ?? "", [arg0, arg1, arg2, arg3, arg4, arg5]);
+        Log.Debug($"ALSA: {Marshal.PtrToStringUTF8(function)}: {message} (error {error})");
     }
 
     [DllImport("libasound.so.2")]

@@ -9,8 +9,11 @@ public sealed partial class DesktopHost
 {
     private readonly HashSet<Keys> keysHeld = new();
     private readonly List<Keys> keysPressed = new();
+    private readonly List<MouseButtonEvents.Change> buttonChanges = new();
+    private MouseButtonEvents? buttonEvents;
     private bool fullscreenAsked;
     private bool pointerHeld;
+    private Vec2 pointerPosition;
     private bool hadFocus = true;
 
     // Keys come as events rather than a polled state: a tap shorter than a frame would be missed.
@@ -32,6 +35,17 @@ public sealed partial class DesktopHost
         if (focus == hadFocus) return;
         hadFocus = focus;
         Log.Info(focus ? "window focus gained" : "window focus lost");
+        // A release that happens in another window never comes to this one.
+        if (focus || buttonEvents == null) return;
+        pointerHeld = false;
+        engine.Input.ChangePointer(false, pointerPosition);
+    }
+
+    /// <summary>The button's changes since the last frame; taken every frame, a replay's too, so that none pile up.</summary>
+    private void TakeButtonChanges()
+    {
+        buttonChanges.Clear();
+        buttonEvents?.TakeInto(buttonChanges);
     }
 
     private void SamplePointer()
@@ -46,10 +60,22 @@ public sealed partial class DesktopHost
             return;
         }
         var mouse = Mouse.GetState();
-        bool held = mouse.LeftButton == ButtonState.Pressed && IsActive;
-        if (held != pointerHeld) Log.Debug($"pointer {(held ? "down" : "up")} at {mouse.X},{mouse.Y} (focus {IsActive}, button {mouse.LeftButton})");
-        (pointerHeld, pointerPosition) = (held, ToPicture(mouse.X, mouse.Y));
-        engine!.Input.SetPointer(held, pointerPosition);
+        pointerPosition = ToPicture(mouse.X, mouse.Y);
+        if (buttonEvents == null)
+        {
+            bool held = mouse.LeftButton == ButtonState.Pressed && IsActive;
+            if (held != pointerHeld) Log.Debug($"pointer {(held ? "down" : "up")} at {mouse.X},{mouse.Y} (focus {IsActive}, button {mouse.LeftButton})");
+            pointerHeld = held;
+            engine!.Input.SetPointer(held, pointerPosition);
+            return;
+        }
+        foreach (var change in buttonChanges)
+        {
+            Log.Debug($"pointer {(change.Down ? "down" : "up")} at {change.X},{change.Y} (focus {IsActive})");
+            pointerHeld = change.Down;
+            engine!.Input.ChangePointer(change.Down, ToPicture(change.X, change.Y));
+        }
+        engine!.Input.MovePointer(pointerPosition);
     }
 
     /// <summary>Window pixels (y down) to picture pixels (bottom-left origin, y up).</summary>

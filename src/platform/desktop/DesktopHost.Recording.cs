@@ -6,7 +6,6 @@ namespace Volley.Platform.Desktop;
 /// </summary>
 public sealed partial class DesktopHost
 {
-    private Vec2 pointerPosition;
     private int replayFrame;
 
     /// <summary>The game time replayed so far (the sum of the replayed frames' deltas).</summary>
@@ -21,9 +20,12 @@ public sealed partial class DesktopHost
     private void RecordFrame(float delta)
     {
         if (options.Recording is not { } recording) return;
-        var screen = engine!.Screen;
-        var onRecording = new Vec2(pointerPosition.x * recording.Screen.Width / screen.Width, pointerPosition.y * recording.Screen.Height / screen.Height);
-        recording.AddFrame(delta, pointerHeld, onRecording, engine.Input.HasFocus);
+        // The pointer as the frame took it: a click between two frames was a press in one and a release in the next.
+        var input = engine!.Input;
+        var screen = engine.Screen;
+        var at = input.PointerPosition;
+        var onRecording = new Vec2(at.x * recording.Screen.Width / screen.Width, at.y * recording.Screen.Height / screen.Height);
+        recording.AddFrame(delta, input.PointerHeld, onRecording, input.HasFocus);
     }
 
     /// <summary>Feeds the next recorded frame to the engine; its delta, or null when the recording is over.</summary>

@@ -59,6 +59,7 @@ public sealed partial class DesktopHost : Game
     {
         base.Initialize();
         if (options.Icon != null && !options.Icon.ApplyTo(Window.Handle)) Log.Warning("the window icon could not be set");
+        buttonEvents = MouseButtonEvents.TryWatch();
         pacer = new FramePacer(RefreshRate());
     }
 
@@ -105,6 +106,7 @@ public sealed partial class DesktopHost : Game
         pacer.BeginFrame();
         if (engine == null) return;
         TrackFocus();
+        TakeButtonChanges();
         FollowWindowSize();
         var buffer = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         if (buffer != pictureBuffer) UpdatePicture();
@@ -129,8 +131,8 @@ public sealed partial class DesktopHost : Game
             if (ReplayFrame(replay) is not float recorded) { Log.Info("replay over"); Exit(); return; }
             dt = recorded;
         }
-        else RecordFrame(dt);
         engine.Frame(dt);
+        if (options.Replay == null) RecordFrame(dt);
         options.AfterFrame?.Invoke(engine);
         frames++;
         ReportRate(gameTime.ElapsedGameTime.TotalSeconds);
@@ -150,6 +152,7 @@ public sealed partial class DesktopHost : Game
     protected override void UnloadContent()
     {
         renderer?.Dispose();
+        buttonEvents?.Dispose();
         base.UnloadContent();
     }
 }

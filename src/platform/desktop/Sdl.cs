@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 namespace Volley.Platform.Desktop;
 
 /// <summary>
-/// The few SDL calls MonoGame does not offer (window icon, display refresh rate), made on the same SDL
-/// library MonoGame ships and has already loaded.
+/// The few SDL calls MonoGame does not offer (window icon, display refresh rate, watching the mouse
+/// buttons' events), made on the same SDL library MonoGame ships and has already loaded.
 /// </summary>
 internal static class Sdl
 {
@@ -49,4 +49,14 @@ internal static class Sdl
 
     [DllImport(Library)]
     public static extern int SDL_GetCurrentDisplayMode(int displayIndex, out DisplayMode mode);
+
+    /// <summary>int filter(void* userdata, SDL_Event* event); a watch's answer is ignored.</summary>
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int EventFilter(nint userdata, nint sdlEvent);
+
+    [DllImport(Library)]
+    public static extern void SDL_AddEventWatch(nint filter, nint userdata);
+
+    [DllImport(Library)]
+    public static extern void SDL_DelEventWatch(nint filter, nint userdata);
 }

@@ -29,8 +29,10 @@ public sealed class HeadlessHost
     public void Step()
     {
         Engine.Input.SetPointer(held, position);
-        Recording?.AddFrame(FrameDelta, held, position, Engine.Input.HasFocus);
         Engine.Frame(FrameDelta);
+        // The pointer as the frame took it: a queued click is a press in this frame and a release in the next.
+        var input = Engine.Input;
+        Recording?.AddFrame(FrameDelta, input.PointerHeld, input.PointerPosition, input.HasFocus);
     }
 
     /// <summary>Runs one frame of a recording with its delta, pointer and keys.</summary>
@@ -80,6 +82,17 @@ public sealed class HeadlessHost
 
     /// <summary>Presses the pointer on the centre of the named UI element, as the UI lays out now.</summary>
     public void PointerDownOn(string nodeName) => PointerDown(CentreOf(nodeName));
+
+    /// <summary>
+    /// A press and a release at a point, both before the next frame, as a quick mouse click or a touchpad's
+    /// tap comes between two frames; the pointer is left up.
+    /// </summary>
+    public void Click(Vec2 at)
+    {
+        Engine.Input.ChangePointer(true, at);
+        Engine.Input.ChangePointer(false, at);
+        (held, position) = (false, at);
+    }
 
     /// <summary>Presses and releases the pointer on the named UI element, one frame each.</summary>
     public void TapOn(string nodeName)

@@ -38,6 +38,8 @@ public sealed partial class Engine
         Physics = new PhysicsWorld2D();
         Time.StepAccumulator = 0f;
         SceneName = sceneName;
+        // One line per load, so that the road a play took can be read back from the log.
+        Log.Info($"scene {sceneName}");
         roster.Join(content.Roots);
     }
 }

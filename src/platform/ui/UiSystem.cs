@@ -16,6 +16,8 @@ namespace Volley.Platform;
 /// <see cref="UiButton"/> that had the press if it is still in the chain;</item>
 /// <item>the nearest <see cref="UiSlider"/> that had the press follows the pointer while it is held.</item>
 /// </list>
+/// A press that lands on an element that catches the pointer (interactable or not) is the UI's until it is
+/// released: <see cref="InputState.PointerHeldForWorld"/> stays false for it.
 /// Hooks run only on live, active nodes.
 /// </summary>
 public sealed class UiSystem
@@ -167,17 +169,9 @@ public sealed class UiSystem
         var ev = new PointerEvent(at);
 
         nextChain.Clear();
-        HitNode = null;
-        PointerOverUi = false;
-        for (int i = hittable.Count - 1; i >= 0; i--)
-        {
-            var h = hittable[i];
-            if (!h.Graphic.Box.Contains(at)) continue;
-            PointerOverUi = true;
-            HitNode = h.Graphic.Node;
-            if (h.Interactable) BuildChain(h.Graphic.Node, nextChain);
-            break;
-        }
+        PointerOverUi = TopmostAt(at, out var h);
+        HitNode = PointerOverUi ? h.Graphic.Node : null;
+        if (PointerOverUi && h.Interactable) BuildChain(h.Graphic.Node, nextChain);
 
         // Hover: leave what is no longer under the pointer, enter what newly is.
         for (int i = 0; i < chain.Count; i++)
@@ -188,6 +182,7 @@ public sealed class UiSystem
 
         if (input.PointerPressed)
         {
+            if (PointerOverUi) input.TakePressForUi();
             pressChain.Clear();
             pressChain.AddRange(chain);
             pressedButton = null;
@@ -224,6 +219,21 @@ public sealed class UiSystem
                 if (button.Node.IsLive && button.Node.IsActive && chain.Contains(button.Node)) button.Click();
             }
         }
+    }
+
+    /// <summary>An element that catches the pointer lies under the screen point, as of the last layout.</summary>
+    public bool CatchesPointerAt(Vec2 at) => TopmostAt(at, out _);
+
+    private bool TopmostAt(Vec2 at, out Hittable hit)
+    {
+        for (int i = hittable.Count - 1; i >= 0; i--)
+        {
+            if (!hittable[i].Graphic.Box.Contains(at)) continue;
+            hit = hittable[i];
+            return true;
+        }
+        hit = default;
+        return false;
     }
 
     private static void BuildChain(SceneNode hit, List<SceneNode> into)

@@ -63,6 +63,27 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_click_that_came_between_two_frames_replays_the_same()
+    {
+        using var data = new Persistence.TestDataFolder();
+        var host = new HeadlessHost(GameScenes.Create(), UserConsentMainScene.Name);
+        host.Recording = new InputRecording(1, UserConsentMainScene.Name, host.Engine.Screen, DateTime.Now, null);
+        host.Step(5);
+        host.Click(host.CentreOf("AgreeButton"));
+        Assert.True(host.StepUntil(() => host.Engine.SceneName == HomeMainScene.Name, 120));
+        string file = Path.Combine(folder, "click.replay");
+        host.Recording.Save(file);
+
+        var recording = InputRecording.Load(file);
+        Assert.Single(recording.Frames, f => f.Held); // the press had a frame of its own
+        File.Delete(data.EditorSave);
+        ClassDefaults.Reset();
+        var again = new HeadlessHost(GameScenes.Create(), recording.Scene);
+        for (int frame = 0; frame < recording.Frames.Count; frame++) again.Step(recording, frame);
+        Assert.Equal(HomeMainScene.Name, again.Engine.SceneName);
+    }
+
+    [Fact]
     public void A_recording_keeps_keys_and_deltas_through_its_file()
     {
         var start = new DateTime(2026, 12, 23, 22, 0, 0, DateTimeKind.Local);

@@ -57,7 +57,7 @@ public class DataPersistenceTests : IDisposable
         var loaded = LoadScene.Run();
         Assert.Equal((1234, 17, 55, 3, 6, 3, 41), Progress());
         Assert.Equal(0.5f, UIManager.AudioListenerVolume);
-        Assert.Equal(1f, AudioListener.Volume); // the load does not turn the listener
+        Assert.Equal(0.5f, AudioListener.Volume);
         Assert.Equal(new DateTime(2026, 12, 23, 22, 11, 5), loaded.theLastTime);
         Assert.Equal(data.EditorSave, loaded.dataFilePath);
         Assert.True(DataPersistence.isLoadComplete);
@@ -75,6 +75,23 @@ public class DataPersistenceTests : IDisposable
         UIManager.AudioListenerVolume = 0.9f;
         LoadScene.Run();
         Assert.Equal(0f, UIManager.AudioListenerVolume);
+    }
+
+    [Fact]
+    public void A_loaded_volume_is_heard_and_kept_by_the_next_save()
+    {
+        AudioListener.Volume = 0.316f;
+        new DataPersistence().SaveJson();
+
+        ClassDefaults.Reset();
+        AudioListener.Volume = 1f; // a new process starts at full volume
+        LoadScene.Run();
+        Assert.Equal(0.316f, AudioListener.Volume);
+        new DataPersistence().SaveJson(); // the home screen's save as a run starts
+
+        Assert.Equal(0.316f, UIManager.AudioListenerVolume);
+        var saved = SaveDataReader.Read(File.ReadAllBytes(data.EditorSave));
+        Assert.Equal(0.316f, (float)saved.preferencesDateList![0].data_audioListenerVolume);
     }
 
     [Fact]

@@ -72,6 +72,30 @@ public sealed class ProgramTests : IDisposable
         Assert.False(File.Exists(log + ".2"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_terminal_shows_the_results_and_the_log_keeps_the_diagnostics_and_the_scenes_on_the_way(bool verbose)
+    {
+        string[] autoplay = { "--headless", "--autoplay", "--seed", "1", "--max-minutes", "0.5", "--data-dir", data };
+        var run = ProgramRun.Start(verbose ? [.. autoplay, "--verbose"] : autoplay);
+        string log = File.ReadAllText(Path.Combine(data, "volley.log"));
+
+        Assert.Equal(0, run.ExitCode);
+        string[] diagnostics = { "scene UserConsentMain", "scene HomeMain", "scene GameMain", "Is the WindownsEditor system!", " lol" };
+        foreach (string line in diagnostics) Assert.Contains(line, log);
+        Assert.Matches(new System.Text.RegularExpressions.Regex(@"^\S+ \S+ \d+$", System.Text.RegularExpressions.RegexOptions.Multiline), log); // a bare score
+        if (verbose)
+        {
+            foreach (string line in diagnostics) Assert.Contains(line, run.Output);
+            return;
+        }
+        var printed = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(printed, l => l.StartsWith("autoplay: seed=1 ", StringComparison.Ordinal));
+        Assert.All(printed, l => Assert.Matches("^(hash=|autoplay: )", l));
+        Assert.Equal("", run.Errors);
+    }
+
     [Fact]
     public void A_default_data_folder_that_cannot_be_made_is_one_clear_line()
     {

@@ -77,6 +77,30 @@ public class TurretTests
         Assert.InRange(MathF.Round(paid / 2f), 20f, 22f); // two points at each refused step
     }
 
+    [Theory]
+    [InlineData("CardBaseButton")]
+    [InlineData("PerformanceUpgradeButton")]
+    [InlineData("BulletDamageImage")]
+    public void A_press_that_begins_on_the_hud_is_the_huds_until_it_is_released(string element)
+    {
+        var run = new RunWorld(spawning: false);
+        run.Host.Step(70); // past the turret's first second
+        float battery = PlayerInte.batteryValue;
+
+        run.Host.PointerDownOn(element);
+        run.Host.Step(60);
+        run.Host.PointerMove(run.Engine.WorldToScreen(OpenField)); // still the same press, now over the field
+        run.Host.Step(60);
+        Assert.Equal(0, run.Shooter.BulletsFired);
+        Assert.Equal(battery, PlayerInte.batteryValue);
+
+        run.Release();
+        run.Host.Step();
+        run.Hold(OpenField);
+        run.Host.Step(10);
+        Assert.Equal(1, run.Shooter.BulletsFired);
+    }
+
     [Fact]
     public void A_ball_that_has_entered_the_touch_area_may_be_fired_at()
     {

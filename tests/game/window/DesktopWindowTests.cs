@@ -119,8 +119,10 @@ public class DesktopWindowTests
             string all = run.Output + run.Errors;
 
             Assert.Equal(0, run.ExitCode);
-            Assert.Contains("runs silent", all);
-            Assert.Contains("[Debug] ALSA: ", all); // ALSA did complain, into the log's debug lines
+            string silent = Assert.Single(run.Errors.Split('\n'), l => l.Contains("runs silent", StringComparison.Ordinal));
+            Assert.Contains(Path.Combine(data, "volley.log"), silent); // where the details are
+            Assert.Contains("[Debug] ALSA: parse_card: cannot find card 'VolleyNoSuchCard'", all); // ALSA did complain, into the log's debug lines
+            Assert.DoesNotContain("%s", all);
 
             Assert.DoesNotContain("ALSA lib", all);
             Assert.DoesNotContain("AL lib", all);

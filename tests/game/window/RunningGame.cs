@@ -21,6 +21,8 @@ public sealed class RunningGame : IDisposable
             Assert.True(WindowDisplay.FindOnPath(tool) != null, $"{tool} is needed (apt-get install xdotool imagemagick x11-utils)");
         ownsData = dataDir == null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("volley-window-").FullName;
+        // The tests follow the log's information lines too, which the terminal shows only with --verbose.
+        if (!arguments.Contains("--verbose", StringComparison.Ordinal)) arguments += " --verbose";
         process = Process.Start(GameWindow.StartInfo(display, arguments, DataDir))!;
         process.OutputDataReceived += (_, e) => Keep(e.Data);
         process.ErrorDataReceived += (_, e) => Keep(e.Data);
@@ -97,6 +99,17 @@ public sealed class RunningGame : IDisposable
         var (code, output) = TryTool("xdotool", $"mousemove --window {WindowId} 5 5");
         Assert.True(code == 0 || process.HasExited, $"xdotool mousemove failed: {output}");
         Thread.Sleep(300);
+    }
+
+    /// <summary>
+    /// A press and a release at a window pixel (y down) far quicker than a frame, as a touchpad's tap: held
+    /// for the given milliseconds, or for no time at all (xdotool's click).
+    /// </summary>
+    public void QuickClick(int x, int y, int heldMilliseconds = 0)
+    {
+        string click = heldMilliseconds == 0 ? "click 1"
+            : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"mousedown 1 sleep {heldMilliseconds / 1000.0:0.000} mouseup 1");
+        Tool("xdotool", $"mousemove --window {WindowId} {x} {y} {click}");
     }
 
     /// <summary>Holds the pointer down at a window pixel (y down) until <see cref="PointerUp"/>.</summary>

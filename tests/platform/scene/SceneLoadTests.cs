@@ -26,11 +26,13 @@ public class SceneLoadTests
         var scenes = new SceneRegistry()
             .Add("One", s => { firstNode = s.Add("one"); firstNode.AddPart(new Counter { Next = "Two" }); })
             .Add("Two", s => s.Add("two").AddPart(new Counter()));
+        using var log = new LogCapture();
         var test = new TestScene().Start(scenes, "One");
         Assert.Equal(1, Counter.Loads);
 
         test.Step();
         Assert.Equal("Two", test.Engine.SceneName);
+        Assert.Equal(new[] { "scene One", "scene Two" }, log.Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Line)); // the road, read back
         Assert.False(SceneNode.Exists(firstNode));
         Assert.Null(test.Engine.Find("one"));
         Assert.NotNull(test.Engine.Find("two"));

@@ -57,6 +57,57 @@ public class PointerDispatchTests
     }
 
     [Theory]
+    [InlineData(150, 150, false)]   // a button
+    [InlineData(350, 150, false)]   // under a group that is not interactable: caught all the same
+    [InlineData(150, 450, true)]    // under a hidden group: let through
+    [InlineData(350, 450, true)]    // a picture that does not catch the pointer
+    [InlineData(450, 800, true)]    // nothing there
+    public void A_press_that_lands_on_the_ui_is_not_the_worlds_until_it_is_released(float x, float y, bool forWorld)
+    {
+        var ui = UiScene.Build(s =>
+        {
+            s.Box("Button", 100, 100, 100, 100).AddPart(new UiButton());
+            s.Box("Locked", 300, 100, 100, 100).AddPart(new UiGroup { Interactable = false });
+            s.Box("Hidden", 100, 400, 100, 100).AddPart(new UiGroup()).Hide();
+            s.Box("Picture", 300, 400, 100, 100).Get<UiImage>()!.RaycastTarget = false;
+        });
+        var input = ui.Host.Engine.Input;
+
+        ui.Press(x, y);
+        Assert.Equal(forWorld, input.PointerHeldForWorld);
+        ui.Move(450, 800); // the same press, slid off the UI
+        Assert.Equal(forWorld, input.PointerHeldForWorld);
+        ui.Release();
+        Assert.False(input.PointerHeldForWorld);
+        ui.Press(450, 800);
+        Assert.True(input.PointerHeldForWorld);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Clicks_that_come_between_two_frames_each_press_in_one_frame_and_release_in_the_next(int clicks)
+    {
+        UiButton button = null!;
+        var ui = UiScene.Build(s => button = s.Box("Button", 100, 100, 100, 100).AddPart(new UiButton()));
+        int count = 0;
+        button.Clicked += _ => count++;
+        var input = ui.Host.Engine.Input;
+
+        for (int i = 0; i < clicks; i++) ui.Host.Click(new Vec2(150, 150));
+        var held = new List<bool>();
+        for (int frame = 0; frame <= 2 * clicks; frame++)
+        {
+            ui.Host.Step();
+            held.Add(input.PointerHeld);
+        }
+
+        Assert.Equal(Enumerable.Range(0, 2 * clicks + 1).Select(f => f % 2 == 0 && f < 2 * clicks), held);
+        Assert.Equal(clicks, count);
+        Assert.Equal(clicks, ui.Log.Count(e => e == "Button:tap"));
+    }
+
+    [Theory]
     [InlineData(150, 150, 160, 160, 1)]   // down and up on the button
     [InlineData(150, 150, 400, 400, 0)]   // slid off before letting go
     [InlineData(400, 400, 150, 150, 0)]   // pressed elsewhere, let go on it

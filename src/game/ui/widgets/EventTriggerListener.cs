@@ -52,6 +52,8 @@ public sealed class EventTriggerListener : NodeScript
     /// <summary>Closes the click window; run only by the delayed call the first press of a window schedules.</summary>
     public void SelectClick()
     {
+        // With --verbose, every click the player made can be counted in the log.
+        Log.Debug($"{Node.Name}: {(isTwo ? "double click" : "click")}");
         if (isTwo) OnDoubleClick?.Invoke(Node);
         else OnClick?.Invoke(Node);
         isTwo = true;

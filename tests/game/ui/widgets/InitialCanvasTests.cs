@@ -10,7 +10,7 @@ public class InitialCanvasTests
     [InlineData(1000, 1f)]
     [InlineData(2000, 2f)]
     [InlineData(960, 0.96f)]
-    public void The_canvas_is_scaled_by_the_screen_height_over_1000_when_the_scene_begins(int height, float factor)
+    public void The_canvas_is_scaled_by_the_screen_height_over_1000_when_the_scene_begins_and_when_it_changes(int height, float factor)
     {
         CanvasScaler scaler = null!;
         InitialCanvas script = null!;
@@ -28,9 +28,13 @@ public class InitialCanvasTests
         Assert.Equal(height, script.screenHeight);
         Assert.Equal(7, script.screenWidth);
 
-        // Set once: a later change of screen does not rescale.
-        host.Engine.Screen = new ScreenSize(100, 100);
+        // A resized window rescales in the frame that sees it; a width alone changes nothing.
+        host.Engine.Screen = new ScreenSize(100, height);
         host.Step();
         Assert.Equal(factor, scaler.ScaleFactor);
+        host.Engine.Screen = new ScreenSize(100, 720);
+        host.Step();
+        Assert.Equal(0.72f, scaler.ScaleFactor);
+        Assert.Equal(720, script.screenHeight);
     }
 }
