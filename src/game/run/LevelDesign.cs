@@ -7,7 +7,8 @@ namespace Volley.Game.Run;
 
 /// <summary>
 /// The wave clock on "MainCamera": 35 s of spawning, then the rage and a wait for the field to clear,
-/// then the level banner and the card choice.
+/// then the level banner and the card choice. The wave's end (<see cref="EndWave"/>) and the next
+/// wave's start (<see cref="StartNextWave"/>) are written here and nowhere else.
 /// </summary>
 public class LevelDesign : NodeScript
 {
@@ -26,7 +27,11 @@ public class LevelDesign : NodeScript
 
     static LevelDesign() => ResetClassDefaults();
 
-    public static void ResetClassDefaults()
+    /// <summary>The process starts where a run starts: at the first wave.</summary>
+    public static void ResetClassDefaults() => ResetWaves();
+
+    /// <summary>The pacing of a fresh run: level 1, a full wave on the clock, a card choice due at its end.</summary>
+    public static void ResetWaves()
     {
         playOnce = true;
         beLevelDesign = 1;
@@ -59,7 +64,12 @@ public class LevelDesign : NodeScript
         }
         isCheckpointTime = true;
         if (GenerateFallingBall.fallingBallList.Count > 0) return;
+        EndWave();
+    }
 
+    /// <summary>The field is clear after the spawning time: the banner, a fresh clock and, once per wave, the card choice.</summary>
+    private void EndWave()
+    {
         if (LevelDesignText != null) LevelDesignText.Color = BannerColor;
         LevelDesignTextAnim?.Play("LevelDesignText");
         timer = WaveSeconds;
@@ -71,6 +81,19 @@ public class LevelDesign : NodeScript
         UpgradeSpecialEffects_OpenAnim?.Play("ChooseOpportunitiesPanel_Open");
         UIManager.isTechnologyCardSlot = true;
         playOnce = false;
+    }
+
+    /// <summary>A card was taken: the choice closes, the level number rises and the next wave's spawning begins.</summary>
+    public void StartNextWave()
+    {
+        UpgradeSpecialEffects_OpenAnim?.Play("ChooseOpportunitiesPanel_Close");
+        UIManager.isTechnologyCardSlot = false;
+        beLevelDesign++;
+        var inventory = Find<TechnologyInventory>("ChooseOpportunitiesPanel");
+        if (inventory != null) inventory.refreshTimes = 0;
+        Find<AnimationPlayer>("LevelDesignText")?.Play("LevelDesignText");
+        isCardCheckpoint = false;
+        playOnce = true;
     }
 
     /// <summary>Speeds the balls still alive: the oldest by 0.2, the next by 0.1, the third by 0.2/3 ...</summary>
