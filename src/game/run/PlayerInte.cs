@@ -72,20 +72,30 @@ public class PlayerInte : NodeScript
     {
         BestScores = 0; MainBatteryValue = 100; ChargingSpeed = 0; ChargerLevel = 1;
         GreenFireflyMoney = 2; PlayerLevel = 1; PlayerExp = 0;
-        scores = 0; scoresCard = 1.0f; greenFireflyCoin = 10; gemstoneCoinCard = 0;
-        bulletVelocity = 0; bulletVelocityCard = 0; bulletVelocityLevel = 1;
-        consumeGreenFireflyCoin_bulletVelocity = 0; upgradeTime_bulletVelocity = 0;
-        GrowBulletVelocityLevel = 1; consumeCoin_bulletVelocity = 0;
-        bulletDamage = 0; bulletDamageCard = 0; bulletDamageLevel = 1;
-        consumeGreenFireflyCoin_bulletDamage = 0; upgradeTime_bulletDamage = 0;
-        GrowBulletDamageLevel = 1; consumeCoin_bulletDamage = 0;
-        bulletRepel = 0; bulletRepelCard = 0; bulletRepelLevel = 1;
-        consumeGreenFireflyCoin_bulletRepel = 0; upgradeTime_bulletRepel = 0;
-        bulletFrequency = 0; bulletFrequencyCard = 0; bulletFrequencyLevel = 1;
-        consumeGreenFireflyCoin_bulletFrequency = 0; upgradeTime_bulletFrequency = 0;
-        batteryValueRate = 0; batteryValueRateCard = 0; chargerLevel = 1;
-        consumeGreenFireflyCoin_batteryValueRate = 0; upgradeTime_batteryValueRate = 0;
-        maxBatteryValue = 100.0f; batteryValue = 100.0f; isFreflyIllumination = false;
+        GrowBulletVelocityLevel = 1; GrowBulletDamageLevel = 1;
+        // Derived from the levels: they hold these only until the first EachGradeDistribution.
+        bulletVelocity = 0; consumeGreenFireflyCoin_bulletVelocity = 0; upgradeTime_bulletVelocity = 0; consumeCoin_bulletVelocity = 0;
+        bulletDamage = 0; consumeGreenFireflyCoin_bulletDamage = 0; upgradeTime_bulletDamage = 0; consumeCoin_bulletDamage = 0;
+        bulletRepel = 0; consumeGreenFireflyCoin_bulletRepel = 0; upgradeTime_bulletRepel = 0;
+        bulletFrequency = 0; consumeGreenFireflyCoin_bulletFrequency = 0; upgradeTime_bulletFrequency = 0;
+        batteryValueRate = 0; consumeGreenFireflyCoin_batteryValueRate = 0; upgradeTime_batteryValueRate = 0;
+        scoresCard = 1.0f; gemstoneCoinCard = 0; bulletVelocityCard = 0; bulletDamageCard = 0; bulletRepelCard = 0;
+        bulletFrequencyCard = 0; batteryValueRateCard = 0; isFreflyIllumination = false;
+        ResetRun();
+    }
+
+    /// <summary>The run state a run starts with: the in-run levels from the grow levels, 10 coins, no score, a full battery.</summary>
+    public static void ResetRun()
+    {
+        greenFireflyCoin = 10;
+        bulletVelocityLevel = GrowBulletVelocityLevel;
+        bulletDamageLevel = GrowBulletDamageLevel;
+        bulletRepelLevel = 1;
+        bulletFrequencyLevel = 1;
+        chargerLevel = 1;
+        scores = 0;
+        maxBatteryValue = 100f;
+        batteryValue = 100f;
     }
 
     // ---- Fields of the turret's instance ----

@@ -1,7 +1,5 @@
-using Volley.Game.Enemies;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
-using Volley.Game.UI.InGame.Cards;
 using Volley.Platform;
 
 namespace Volley.Game.UI.Home;
@@ -43,26 +41,8 @@ public partial class HomeUI
         isHomeMainHide_Close = true;
     }
 
-    /// <summary>A fresh run: run state, live balls and wave pacing back to their start; card bonuses stay.</summary>
-    public void ResetData()
-    {
-        PlayerInte.greenFireflyCoin = 10;
-        PlayerInte.bulletVelocityLevel = PlayerInte.GrowBulletVelocityLevel;
-        PlayerInte.bulletDamageLevel = PlayerInte.GrowBulletDamageLevel;
-        PlayerInte.bulletRepelLevel = 1;
-        PlayerInte.bulletFrequencyLevel = 1;
-        PlayerInte.chargerLevel = 1;
-        PlayerInte.scores = 0;
-        PlayerInte.maxBatteryValue = 100;
-        PlayerInte.batteryValue = 100;
-        GenerateFallingBall.fallingBallList.Clear();
-        LevelDesign.playOnce = true;
-        LevelDesign.beLevelDesign = 1;
-        LevelDesign.timer = 35;
-        LevelDesign.isCheckpointTime = false;
-        LevelDesign.isCardCheckpoint = false;
-        TechnologyInventory.ownedCardList.Clear();
-    }
+    /// <summary>A fresh run: run state, live balls, wave pacing and the cards taken back to their start.</summary>
+    public void ResetData() => RunStart.Reset();
 
     private void BuyBulletVelocity(SceneNode button)
     {
