@@ -1,7 +1,6 @@
 using System.Globalization;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
-using Volley.Game.UI.InGame;
 using Volley.Platform;
 
 namespace Volley.Game.Autoplay;
@@ -65,9 +64,7 @@ public sealed class HomeAutoplay
         Host.StepSeconds(1.1f);
         Tap("StartGameButton");
         Tap("Ostrel_CopyButton");
-        if (!Host.StepUntil(() => Host.Engine.SceneName == GameMainScene.Name, SceneFrameLimit)) return false;
-        if (Host.Engine.Find("Canvas")?.Get<UIManager>() == null) ResetRunFlowFlags();
-        return true;
+        return Host.StepUntil(() => Host.Engine.SceneName == GameMainScene.Name, SceneFrameLimit);
     }
 
     /// <summary>Steps until the home screen is up, agreeing on the consent screen if it comes first.</summary>
@@ -83,33 +80,14 @@ public sealed class HomeAutoplay
         return Host.Engine.SceneName == HomeMainScene.Name;
     }
 
-    /// <summary>What the HUD does as it is created, for a run scene without one: no panel state carries into the next run.</summary>
-    private static void ResetRunFlowFlags()
-    {
-        UIManager.isTechnologyCardSlot = false;
-        UIManager.isSettingsPanel_Close = false;
-        UIManager.isSettleAccounts = false;
-        UIManager.isEnergyStorageBar_CanvasGroup = false;
-        UIManager.isPerformanceUpgradeButton_CanvasGroup = true;
-    }
-
-    /// <summary>
-    /// Confirms the settlement with its button. A run scene without that button (the HUD not yet built) is
-    /// left the way the button would leave it.
-    /// </summary>
+    /// <summary>Confirms the settlement with its button, as a player would; true once the home screen is back.</summary>
     private bool ReturnHome()
     {
         // The run bot confirms the settlement itself when the run has the button.
         if (Host.Engine.SceneName == HomeMainScene.Name) return true;
         Host.PointerUp();
         Host.Step();
-        if (Host.Engine.Find("SettleAccountsConfirmButton") != null) Tap("SettleAccountsConfirmButton");
-        else
-        {
-            Log.Warning("autoplay: the run scene has no settlement confirm button; the bot goes home itself");
-            UIManager.isSettleAccounts = false;
-            Host.Engine.LoadScene(HomeMainScene.Name);
-        }
+        Tap("SettleAccountsConfirmButton");
         return Host.StepUntil(() => Host.Engine.SceneName == HomeMainScene.Name, SceneFrameLimit);
     }
 
