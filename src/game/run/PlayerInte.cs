@@ -104,18 +104,23 @@ public class PlayerInte : NodeScript
     public SceneNode? LvyingExplosionParticlePerfab;
     private int isOnecSettleAccounts;
 
-    // ---- Attribute tables: row i is level i + 1; price and countdown are those of the step to the next level ----
-    private static readonly float[] velocityByLevel = { 1, 2, 3, 4, 5, 6, 7, 8 };
-    private static readonly int[] damageByLevel = { 1, 2, 3, 4, 5, 6, 7, 8 };
-    private static readonly float[] repelByLevel = { 0.2f, 0.4f, 0.8f, 1.2f, 1.7f, 2.2f };
-    private static readonly float[] frequencyByLevel = { 0.02f, 0.04f, 0.08f, 0.12f, 0.2f, 0.45f };
-    private static readonly float[] chargeRateByLevel = { 0.2f, 0.4f, 0.6f, 0.8f, 1.0f, 1.2f };
-    private static readonly int[] priceByLevel = { 2, 4, 6, 10, 15, 18, 21, 26 };
-    private static readonly int[] countdownByLevel = { 6, 8, 12, 28, 40, 60, 90, 120 };
-    private static readonly int[] growPriceByLevel = { 2, 4, 6, 9, 15 };
+    // ---- Attribute tables: the velocity and damage ones have eight rows, the others six ----
+    private static readonly AttributeTable[] attributeTables =
+    {
+        new(() => bulletVelocityLevel, [1, 2, 3, 4, 5, 6, 7, 8],
+            v => bulletVelocity = v, p => consumeGreenFireflyCoin_bulletVelocity = p, t => upgradeTime_bulletVelocity = t),
+        new(() => bulletDamageLevel, [1, 2, 3, 4, 5, 6, 7, 8],
+            v => bulletDamage = (int)v, p => consumeGreenFireflyCoin_bulletDamage = p, t => upgradeTime_bulletDamage = t),
+        new(() => bulletRepelLevel, [0.2f, 0.4f, 0.8f, 1.2f, 1.7f, 2.2f],
+            v => bulletRepel = v, p => consumeGreenFireflyCoin_bulletRepel = p, t => upgradeTime_bulletRepel = t),
+        new(() => bulletFrequencyLevel, [0.02f, 0.04f, 0.08f, 0.12f, 0.2f, 0.45f],
+            v => bulletFrequency = v, p => consumeGreenFireflyCoin_bulletFrequency = p, t => upgradeTime_bulletFrequency = t),
+        new(() => chargerLevel, [0.2f, 0.4f, 0.6f, 0.8f, 1.0f, 1.2f],
+            v => batteryValueRate = v, p => consumeGreenFireflyCoin_batteryValueRate = p, t => upgradeTime_batteryValueRate = t),
+    };
 
-    /// <summary>True when the level has a row in a table of that many rows.</summary>
-    private static bool HasRow(int level, int rows) => level >= 1 && level <= rows;
+    /// <summary>Money price of the next grow level, by grow level; level 6, the top, has none.</summary>
+    private static readonly int[] growPriceByLevel = { 2, 4, 6, 9, 15 };
 
     public static void AddScore(int score)
     {
@@ -134,46 +139,13 @@ public class PlayerInte : NodeScript
     /// <summary>Rewrites every derived value, price and countdown from its level; a level without a row leaves them.</summary>
     public static void EachGradeDistribution()
     {
-        if (HasRow(bulletVelocityLevel, velocityByLevel.Length))
-        {
-            int i = bulletVelocityLevel - 1;
-            bulletVelocity = velocityByLevel[i];
-            consumeGreenFireflyCoin_bulletVelocity = priceByLevel[i];
-            upgradeTime_bulletVelocity = countdownByLevel[i];
-        }
-        if (HasRow(GrowBulletVelocityLevel, growPriceByLevel.Length))
-            consumeCoin_bulletVelocity = growPriceByLevel[GrowBulletVelocityLevel - 1];
-        if (HasRow(bulletDamageLevel, damageByLevel.Length))
-        {
-            int i = bulletDamageLevel - 1;
-            bulletDamage = damageByLevel[i];
-            consumeGreenFireflyCoin_bulletDamage = priceByLevel[i];
-            upgradeTime_bulletDamage = countdownByLevel[i];
-        }
-        if (HasRow(GrowBulletDamageLevel, growPriceByLevel.Length))
-            consumeCoin_bulletDamage = growPriceByLevel[GrowBulletDamageLevel - 1];
-        if (HasRow(bulletRepelLevel, repelByLevel.Length))
-        {
-            int i = bulletRepelLevel - 1;
-            bulletRepel = repelByLevel[i];
-            consumeGreenFireflyCoin_bulletRepel = priceByLevel[i];
-            upgradeTime_bulletRepel = countdownByLevel[i];
-        }
-        if (HasRow(bulletFrequencyLevel, frequencyByLevel.Length))
-        {
-            int i = bulletFrequencyLevel - 1;
-            bulletFrequency = frequencyByLevel[i];
-            consumeGreenFireflyCoin_bulletFrequency = priceByLevel[i];
-            upgradeTime_bulletFrequency = countdownByLevel[i];
-        }
-        if (HasRow(chargerLevel, chargeRateByLevel.Length))
-        {
-            int i = chargerLevel - 1;
-            batteryValueRate = chargeRateByLevel[i];
-            consumeGreenFireflyCoin_batteryValueRate = priceByLevel[i];
-            upgradeTime_batteryValueRate = countdownByLevel[i];
-        }
+        for (int i = 0; i < attributeTables.Length; i++) attributeTables[i].Apply();
+        consumeCoin_bulletVelocity = GrowPrice(GrowBulletVelocityLevel, consumeCoin_bulletVelocity);
+        consumeCoin_bulletDamage = GrowPrice(GrowBulletDamageLevel, consumeCoin_bulletDamage);
     }
+
+    private static int GrowPrice(int growLevel, int unchanged) =>
+        growLevel >= 1 && growLevel <= growPriceByLevel.Length ? growPriceByLevel[growLevel - 1] : unchanged;
 
     /// <summary>The run's result into the permanent progress: a better score is kept, card money is paid out.</summary>
     public void SettlemenData()
