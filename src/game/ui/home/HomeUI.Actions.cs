@@ -44,40 +44,27 @@ public partial class HomeUI
     /// <summary>A fresh run: run state, live balls, wave pacing and the cards taken back to their start.</summary>
     public void ResetData() => RunStart.Reset();
 
-    private void BuyBulletVelocity(SceneNode button)
+    private void BuyBulletVelocity(SceneNode button) =>
+        BuyGrow(ref PlayerInte.GrowBulletVelocityLevel, PlayerInte.consumeCoin_bulletVelocity, logsPrice: true);
+
+    private void BuyBulletDamage(SceneNode button) =>
+        BuyGrow(ref PlayerInte.GrowBulletDamageLevel, PlayerInte.consumeCoin_bulletDamage, logsPrice: false);
+
+    /// <summary>One grow level for money: ignored at the top level, refused with the error tone when the money is short.</summary>
+    private void BuyGrow(ref int growLevel, int price, bool logsPrice)
     {
-        if (PlayerInte.GrowBulletVelocityLevel > TopGrowLevel - 1) return;
-        if (PlayerInte.GreenFireflyMoney - PlayerInte.consumeCoin_bulletVelocity < 0)
+        if (growLevel > TopGrowLevel - 1) return;
+        if (PlayerInte.GreenFireflyMoney - price < 0)
         {
             PlaySound(ErrorSound);
             return;
         }
-        PurchaseFeedback();
-        int price = PlayerInte.consumeCoin_bulletVelocity;
-        PlayerInte.GrowBulletVelocityLevel++;
-        PlayerInte.GreenFireflyMoney -= price;
-        Log.Info(price.ToString());
-        dataPersistence.SaveJson();
-    }
-
-    private void BuyBulletDamage(SceneNode button)
-    {
-        if (PlayerInte.GrowBulletDamageLevel > TopGrowLevel - 1) return;
-        if (PlayerInte.GreenFireflyMoney - PlayerInte.consumeCoin_bulletDamage < 0)
-        {
-            PlaySound(ErrorSound);
-            return;
-        }
-        PurchaseFeedback();
-        int price = PlayerInte.consumeCoin_bulletDamage;
-        PlayerInte.GrowBulletDamageLevel++;
-        PlayerInte.GreenFireflyMoney -= price;
-        dataPersistence.SaveJson();
-    }
-
-    private void PurchaseFeedback()
-    {
         PlaySound(ClickSound);
         GreenFireflyCoinTextMainAnim?.Play(HomeMainScene.CoinPopClip);
+        growLevel++;
+        PlayerInte.GreenFireflyMoney -= price;
+        // The price line is a diagnostic line of the velocity purchase only.
+        if (logsPrice) Log.Info(price.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        dataPersistence.SaveJson();
     }
 }
