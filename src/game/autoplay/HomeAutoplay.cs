@@ -8,7 +8,8 @@ namespace Volley.Game.Autoplay;
 /// <summary>
 /// The autoplay bot on the home screen: it presses the buttons a player would to start a run, lets the
 /// run bot play it to its end, confirms the settlement and comes back, as many times as asked. The
-/// progress is saved by the game itself on the way, so a later process starts from it.
+/// progress is saved by the game itself on the way, so a later process starts from it. A main battery
+/// too low for the next run is waited out: the bot comes back as much later as the charging needs.
 /// </summary>
 public sealed class HomeAutoplay
 {
@@ -25,6 +26,9 @@ public sealed class HomeAutoplay
 
     private HeadlessHost Host => autoplay.Host;
 
+    /// <summary>Whether a main battery too low for a run is waited out (the default) or ends the series.</summary>
+    public bool WaitsOutTheBattery { get; init; } = true;
+
     /// <summary>Plays the runs, one line each; 0 unless the game failed to go where a player's presses lead.</summary>
     public int Play(TextWriter output)
     {
@@ -35,7 +39,7 @@ public sealed class HomeAutoplay
                 output.WriteLine($"autoplay: run {run} not started: the home screen did not come up");
                 return 1;
             }
-            if (!StartRun())
+            if (!StartRun(out var waited))
             {
                 output.WriteLine(string.Format(CultureInfo.InvariantCulture,
                     "autoplay: run {0} not started: the home screen refused it with a main battery of {1}", run, PlayerInte.MainBatteryValue));
@@ -43,7 +47,8 @@ public sealed class HomeAutoplay
             }
             string end = autoplay.Run();
             output.WriteLine(autoplay.Summary(end) + string.Format(CultureInfo.InvariantCulture, " best={0} money={1} mainbattery={2}",
-                PlayerInte.BestScores, PlayerInte.GreenFireflyMoney, PlayerInte.MainBatteryValue));
+                PlayerInte.BestScores, PlayerInte.GreenFireflyMoney, PlayerInte.MainBatteryValue)
+                + (waited > TimeSpan.Zero ? string.Format(CultureInfo.InvariantCulture, " waited={0}min", (int)waited.TotalMinutes) : ""));
             if (end != "settlement")
             {
                 output.WriteLine("autoplay: the run ended without a settlement; no further runs");
@@ -58,10 +63,22 @@ public sealed class HomeAutoplay
         return 0;
     }
 
-    /// <summary>Waits out the load of the save, opens the run panel and starts the run; true once the run scene is there.</summary>
-    private bool StartRun()
+    /// <summary>
+    /// Waits out the load of the save (and the battery, if it must), opens the run panel and starts the run;
+    /// true once the run scene is there. <paramref name="waited"/> is the time the bot stayed away.
+    /// </summary>
+    private bool StartRun(out TimeSpan waited)
     {
+        // The save loads and the time away is credited in the home screen's first second.
         Host.StepSeconds(1.1f);
+        waited = WaitsOutTheBattery ? Relaunch.NeededForARun() : TimeSpan.Zero;
+        if (waited > TimeSpan.Zero)
+        {
+            Log.Info($"autoplay: main battery {PlayerInte.MainBatteryValue}; coming back {waited.TotalMinutes:0} minutes later");
+            Relaunch.After(Host, waited);
+            if (!StepUntilHome()) return false;
+            Host.StepSeconds(1.1f);
+        }
         Tap("StartGameButton");
         Tap("Ostrel_CopyButton");
         return Host.StepUntil(() => Host.Engine.SceneName == GameMainScene.Name, SceneFrameLimit);

@@ -79,14 +79,23 @@ public class PlayerInte : NodeScript
         bulletRepel = 0; consumeGreenFireflyCoin_bulletRepel = 0; upgradeTime_bulletRepel = 0;
         bulletFrequency = 0; consumeGreenFireflyCoin_bulletFrequency = 0; upgradeTime_bulletFrequency = 0;
         batteryValueRate = 0; consumeGreenFireflyCoin_batteryValueRate = 0; upgradeTime_batteryValueRate = 0;
-        scoresCard = 1.0f; gemstoneCoinCard = 0; bulletVelocityCard = 0; bulletDamageCard = 0; bulletRepelCard = 0;
-        bulletFrequencyCard = 0; batteryValueRateCard = 0; isFreflyIllumination = false;
         ResetRun();
     }
 
-    /// <summary>The run state a run starts with: the in-run levels from the grow levels, 10 coins, no score, a full battery.</summary>
+    /// <summary>
+    /// The run state a run starts with: the in-run levels from the grow levels, 10 coins, no score, a full
+    /// battery and no card bonus. Bonuses of an earlier run's cards must not play again in this one.
+    /// </summary>
     public static void ResetRun()
     {
+        scoresCard = 1.0f;
+        gemstoneCoinCard = 0;
+        bulletVelocityCard = 0;
+        bulletDamageCard = 0;
+        bulletRepelCard = 0;
+        bulletFrequencyCard = 0;
+        batteryValueRateCard = 0;
+        isFreflyIllumination = false;
         greenFireflyCoin = 10;
         bulletVelocityLevel = GrowBulletVelocityLevel;
         bulletDamageLevel = GrowBulletDamageLevel;

@@ -4,13 +4,15 @@ namespace Volley.Game.Run;
 
 /// <summary>
 /// The start of a run, written once: the home screen's start button comes here, and the class defaults
-/// use the same pieces. The card bonuses are not part of it: they carry into the next run.
+/// use the same pieces, so every run of a process begins as the first one did. Only the permanent
+/// progress (money, best score, grow levels, main battery) carries from one run into the next.
 /// </summary>
 public static class RunStart
 {
     public static void Reset()
     {
         PlayerInte.ResetRun();
+        ShootingParticle.energyStorageTime = 0;
         GenerateFallingBall.fallingBallList.Clear();
         LevelDesign.ResetWaves();
         TechnologyInventory.ownedCardList.Clear();

@@ -41,7 +41,7 @@ public partial class HomeUI
         isHomeMainHide_Close = true;
     }
 
-    /// <summary>A fresh run: run state, live balls, wave pacing and the cards taken back to their start.</summary>
+    /// <summary>A fresh run: run state, card bonuses, live balls, wave pacing and the cards taken back to their start.</summary>
     public void ResetData() => RunStart.Reset();
 
     private void BuyBulletVelocity(SceneNode button) =>
