@@ -67,14 +67,17 @@ public class LevelDesign : NodeScript
         EndWave();
     }
 
-    /// <summary>The field is clear after the spawning time: the banner, a fresh clock and, once per wave, the card choice.</summary>
+    /// <summary>
+    /// The field is clear after the spawning time: the banner, a fresh clock and, once per wave, the card
+    /// choice; but no choice once the run is settled, since there is no next wave to choose for.
+    /// </summary>
     private void EndWave()
     {
         if (LevelDesignText != null) LevelDesignText.Color = BannerColor;
         LevelDesignTextAnim?.Play("LevelDesignText");
         timer = WaveSeconds;
         isCheckpointTime = false;
-        if (!playOnce) return;
+        if (!playOnce || UIManager.isSettleAccounts) return;
 
         isRage_Acceleration--;
         Find<TechnologyInventory>("ChooseOpportunitiesPanel")?.LootCardRefresh();
@@ -86,14 +89,20 @@ public class LevelDesign : NodeScript
     /// <summary>A card was taken: the choice closes, the level number rises and the next wave's spawning begins.</summary>
     public void StartNextWave()
     {
-        UpgradeSpecialEffects_OpenAnim?.Play("ChooseOpportunitiesPanel_Close");
-        UIManager.isTechnologyCardSlot = false;
+        CloseCardChoice();
         beLevelDesign++;
         var inventory = Find<TechnologyInventory>("ChooseOpportunitiesPanel");
         if (inventory != null) inventory.refreshTimes = 0;
         Find<AnimationPlayer>("LevelDesignText")?.Play("LevelDesignText");
         isCardCheckpoint = false;
         playOnce = true;
+    }
+
+    /// <summary>The card choice closes: a card was taken, or the run was settled in the frame the choice opened.</summary>
+    public void CloseCardChoice()
+    {
+        UpgradeSpecialEffects_OpenAnim?.Play("ChooseOpportunitiesPanel_Close");
+        UIManager.isTechnologyCardSlot = false;
     }
 
     /// <summary>Speeds the balls still alive: the oldest by 0.2, the next by 0.1, the third by 0.2/3 ...</summary>

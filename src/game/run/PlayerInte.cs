@@ -175,9 +175,13 @@ public class PlayerInte : NodeScript
         if (batteryValue <= 0f && isOnecSettleAccounts == 0) SettleAccounts();
     }
 
-    /// <summary>Ends the run once: the permanent progress, then the settlement panel.</summary>
+    /// <summary>
+    /// Ends the run once: the permanent progress, then the settlement panel. The run is over, so a card
+    /// choice that the same frame's wave end opened closes again rather than cover the settlement.
+    /// </summary>
     private void SettleAccounts()
     {
+        if (UIManager.isTechnologyCardSlot) Find<LevelDesign>("MainCamera")?.CloseCardChoice();
         SettlemenData();
         Find<UIManager>("Canvas")?.SettlemenUI();
         UIManager.isSettleAccounts = true;

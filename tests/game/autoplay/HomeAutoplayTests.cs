@@ -60,6 +60,26 @@ public class HomeAutoplayTests : IDisposable
         Assert.Equal(now.AddMinutes(45), AppServices.Now());
     }
 
+    [Fact]
+    public void A_series_whose_third_run_ends_as_its_last_ball_empties_the_battery_still_goes_home_after_each_settlement()
+    {
+        // A player's save under which the third run of seed 77 once cleared its last wave with the ball that emptied the battery.
+        data.Write(data.EditorSave, """
+            {"playerInfoList":[{"data_BestScores":10375,"data_GreenFireflyMoney":19,"data_PlayerLevel":1,"data_PlayerExp":0,"data_MainBatteryValue":70,"data_GrowBulletVelocityLevel":1,"data_GrowBulletDamageLevel":1}],"offlineDateList":[{"data_startDate":"12/25/2026 15:45:01","data_upTime":null}],"preferencesDateList":[{"data_audioListenerVolume":1.0}]}
+            """);
+        AppServices.Now = () => new DateTime(2026, 12, 25, 18, 10, 48);
+
+        var autoplay = new AutoplayRun(77, "aim", 30f, GameScenes.StartScene);
+        var output = new StringWriter();
+        int code = new HomeAutoplay(autoplay, 3).Play(output);
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(code == 0, output.ToString());
+        Assert.Equal(3, lines.Length);
+        Assert.All(lines, line => Assert.StartsWith("autoplay: seed=77 end=settlement ", line));
+        Assert.Equal(HomeMainScene.Name, autoplay.Host.Engine.SceneName);
+    }
+
     /// <summary>Two runs of the aiming bot from a fresh data folder, the game relaunched between them or not; each run's hashes and line.</summary>
     private static List<string> TwoRuns(bool relaunchBetween)
     {
