@@ -74,7 +74,8 @@ public sealed class HomeAutoplay
         waited = WaitsOutTheBattery ? Relaunch.NeededForARun() : TimeSpan.Zero;
         if (waited > TimeSpan.Zero)
         {
-            Log.Info($"autoplay: main battery {PlayerInte.MainBatteryValue}; coming back {waited.TotalMinutes:0} minutes later");
+            // The run's line says how long; the result lines are the only ones that start with "autoplay:".
+            Log.Debug($"main battery {PlayerInte.MainBatteryValue} is too low for a run: coming back {waited.TotalMinutes:0} minutes later");
             Relaunch.After(Host, waited);
             if (!StepUntilHome()) return false;
             Host.StepSeconds(1.1f);
