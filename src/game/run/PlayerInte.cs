@@ -88,23 +88,11 @@ public class PlayerInte : NodeScript
     /// </summary>
     public static void ResetRun()
     {
-        scoresCard = 1.0f;
-        gemstoneCoinCard = 0;
-        bulletVelocityCard = 0;
-        bulletDamageCard = 0;
-        bulletRepelCard = 0;
-        bulletFrequencyCard = 0;
-        batteryValueRateCard = 0;
-        isFreflyIllumination = false;
-        greenFireflyCoin = 10;
-        bulletVelocityLevel = GrowBulletVelocityLevel;
-        bulletDamageLevel = GrowBulletDamageLevel;
-        bulletRepelLevel = 1;
-        bulletFrequencyLevel = 1;
-        chargerLevel = 1;
-        scores = 0;
-        maxBatteryValue = 100f;
-        batteryValue = 100f;
+        scoresCard = 1.0f; gemstoneCoinCard = 0; bulletVelocityCard = 0; bulletDamageCard = 0;
+        bulletRepelCard = 0; bulletFrequencyCard = 0; batteryValueRateCard = 0; isFreflyIllumination = false;
+        bulletVelocityLevel = GrowBulletVelocityLevel; bulletDamageLevel = GrowBulletDamageLevel;
+        bulletRepelLevel = 1; bulletFrequencyLevel = 1; chargerLevel = 1;
+        greenFireflyCoin = 10; scores = 0; maxBatteryValue = 100f; batteryValue = 100f;
     }
 
     // ---- Fields of the turret's instance ----
