@@ -41,6 +41,11 @@ public sealed class HomeAutoplay
             }
             if (!StartRun(out var waited))
             {
+                if (Host.Engine.SceneName != HomeMainScene.Name)
+                {
+                    output.WriteLine($"autoplay: run {run} not started: the home screen did not come up again after the wait");
+                    return 1;
+                }
                 output.WriteLine(string.Format(CultureInfo.InvariantCulture,
                     "autoplay: run {0} not started: the home screen refused it with a main battery of {1}", run, PlayerInte.MainBatteryValue));
                 return 0;
