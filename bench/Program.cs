@@ -5,6 +5,9 @@ using Volley.Game;
 using Volley.Game.Program;
 using Volley.Game.Scenes;
 
+// Nothing measured here may read or write the player's own save and log, whatever a command forgets.
+using var scratch = new ScratchDataFolder();
+
 // Our own measurements are commands; anything else goes to BenchmarkDotNet ("--filter *Frame*").
 var alloc = new Command("alloc", "Bytes allocated per steady frame, without BenchmarkDotNet.");
 alloc.SetAction(_ => Console.WriteLine(AllocationCheck.Run()));

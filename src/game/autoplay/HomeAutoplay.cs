@@ -1,7 +1,6 @@
 using System.Globalization;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
-using Volley.Game.UI.InGame;
 using Volley.Platform;
 
 namespace Volley.Game.Autoplay;
@@ -9,7 +8,8 @@ namespace Volley.Game.Autoplay;
 /// <summary>
 /// The autoplay bot on the home screen: it presses the buttons a player would to start a run, lets the
 /// run bot play it to its end, confirms the settlement and comes back, as many times as asked. The
-/// progress is saved by the game itself on the way, so a later process starts from it.
+/// progress is saved by the game itself on the way, so a later process starts from it. A main battery
+/// too low for the next run is waited out: the bot comes back as much later as the charging needs.
 /// </summary>
 public sealed class HomeAutoplay
 {
@@ -26,6 +26,9 @@ public sealed class HomeAutoplay
 
     private HeadlessHost Host => autoplay.Host;
 
+    /// <summary>Whether a main battery too low for a run is waited out (the default) or ends the series.</summary>
+    public bool WaitsOutTheBattery { get; init; } = true;
+
     /// <summary>Plays the runs, one line each; 0 unless the game failed to go where a player's presses lead.</summary>
     public int Play(TextWriter output)
     {
@@ -36,15 +39,21 @@ public sealed class HomeAutoplay
                 output.WriteLine($"autoplay: run {run} not started: the home screen did not come up");
                 return 1;
             }
-            if (!StartRun())
+            if (!StartRun(out var waited))
             {
+                if (Host.Engine.SceneName != HomeMainScene.Name)
+                {
+                    output.WriteLine($"autoplay: run {run} not started: the home screen did not come up again after the wait");
+                    return 1;
+                }
                 output.WriteLine(string.Format(CultureInfo.InvariantCulture,
                     "autoplay: run {0} not started: the home screen refused it with a main battery of {1}", run, PlayerInte.MainBatteryValue));
                 return 0;
             }
             string end = autoplay.Run();
             output.WriteLine(autoplay.Summary(end) + string.Format(CultureInfo.InvariantCulture, " best={0} money={1} mainbattery={2}",
-                PlayerInte.BestScores, PlayerInte.GreenFireflyMoney, PlayerInte.MainBatteryValue));
+                PlayerInte.BestScores, PlayerInte.GreenFireflyMoney, PlayerInte.MainBatteryValue)
+                + (waited > TimeSpan.Zero ? string.Format(CultureInfo.InvariantCulture, " waited={0}min", (int)waited.TotalMinutes) : ""));
             if (end != "settlement")
             {
                 output.WriteLine("autoplay: the run ended without a settlement; no further runs");
@@ -59,15 +68,26 @@ public sealed class HomeAutoplay
         return 0;
     }
 
-    /// <summary>Waits out the load of the save, opens the run panel and starts the run; true once the run scene is there.</summary>
-    private bool StartRun()
+    /// <summary>
+    /// Waits out the load of the save (and the battery, if it must), opens the run panel and starts the run;
+    /// true once the run scene is there. <paramref name="waited"/> is the time the bot stayed away.
+    /// </summary>
+    private bool StartRun(out TimeSpan waited)
     {
+        // The save loads and the time away is credited in the home screen's first second.
         Host.StepSeconds(1.1f);
+        waited = WaitsOutTheBattery ? Relaunch.NeededForARun() : TimeSpan.Zero;
+        if (waited > TimeSpan.Zero)
+        {
+            // The run's line says how long; the result lines are the only ones that start with "autoplay:".
+            Log.Debug($"main battery {PlayerInte.MainBatteryValue} is too low for a run: coming back {waited.TotalMinutes:0} minutes later");
+            Relaunch.After(Host, waited);
+            if (!StepUntilHome()) return false;
+            Host.StepSeconds(1.1f);
+        }
         Tap("StartGameButton");
         Tap("Ostrel_CopyButton");
-        if (!Host.StepUntil(() => Host.Engine.SceneName == GameMainScene.Name, SceneFrameLimit)) return false;
-        if (Host.Engine.Find("Canvas")?.Get<UIManager>() == null) ResetRunFlowFlags();
-        return true;
+        return Host.StepUntil(() => Host.Engine.SceneName == GameMainScene.Name, SceneFrameLimit);
     }
 
     /// <summary>Steps until the home screen is up, agreeing on the consent screen if it comes first.</summary>
@@ -83,33 +103,14 @@ public sealed class HomeAutoplay
         return Host.Engine.SceneName == HomeMainScene.Name;
     }
 
-    /// <summary>What the HUD does as it is created, for a run scene without one: no panel state carries into the next run.</summary>
-    private static void ResetRunFlowFlags()
-    {
-        UIManager.isTechnologyCardSlot = false;
-        UIManager.isSettingsPanel_Close = false;
-        UIManager.isSettleAccounts = false;
-        UIManager.isEnergyStorageBar_CanvasGroup = false;
-        UIManager.isPerformanceUpgradeButton_CanvasGroup = true;
-    }
-
-    /// <summary>
-    /// Confirms the settlement with its button. A run scene without that button (the HUD not yet built) is
-    /// left the way the button would leave it.
-    /// </summary>
+    /// <summary>Confirms the settlement with its button, as a player would; true once the home screen is back.</summary>
     private bool ReturnHome()
     {
         // The run bot confirms the settlement itself when the run has the button.
         if (Host.Engine.SceneName == HomeMainScene.Name) return true;
         Host.PointerUp();
         Host.Step();
-        if (Host.Engine.Find("SettleAccountsConfirmButton") != null) Tap("SettleAccountsConfirmButton");
-        else
-        {
-            Log.Warning("autoplay: the run scene has no settlement confirm button; the bot goes home itself");
-            UIManager.isSettleAccounts = false;
-            Host.Engine.LoadScene(HomeMainScene.Name);
-        }
+        Tap("SettleAccountsConfirmButton");
         return Host.StepUntil(() => Host.Engine.SceneName == HomeMainScene.Name, SceneFrameLimit);
     }
 

@@ -6,9 +6,10 @@ using Volley.Platform;
 namespace Volley.Game.Catalogue;
 
 /// <summary>
-/// Reads the technology card catalogue once, when the run scene begins, and answers lookups by card id.
-/// A catalogue that cannot be read, or a card that breaks the format, is reported once in the log; the
-/// cards before the fault stay and the run goes on without the rest.
+/// Finds the technology card catalogue for this platform once, when the run scene begins, has
+/// <see cref="CatalogueReader"/> read it, and answers lookups by card id. A catalogue that cannot be read,
+/// or a card that breaks the format, is reported once in the log; the cards before the fault stay and the
+/// run goes on without the rest.
 /// </summary>
 public class DataManager : NodeScript
 {
@@ -27,18 +28,12 @@ public class DataManager : NodeScript
 
     public static void ResetClassDefaults() => Instance = null;
 
-    public JsonElement technologyCardJsonData = EmptyDocument();
+    public JsonElement technologyCardJsonData = CatalogueReader.EmptyDocument();
     public string technologyCardJsonPath = "";
     public List<TechnologyCard> itemTechnologyCardList = new();
 
     /// <summary>The first thing wrong with the catalogue, or null when it read cleanly.</summary>
     public string? LoadFault { get; private set; }
-
-    private static JsonElement EmptyDocument()
-    {
-        using var empty = JsonDocument.Parse("[]");
-        return empty.RootElement.Clone();
-    }
 
     public override void onCreate()
     {
@@ -69,22 +64,10 @@ public class DataManager : NodeScript
     public void ParseJsonDataInfo()
     {
         technologyCardJsonData = ConvertToJsonFormat(technologyCardJsonPath);
-        if (LoadFault == null && technologyCardJsonData.ValueKind != JsonValueKind.Array)
-            Fault($"holds {technologyCardJsonData.ValueKind} where an array of cards belongs");
-        if (technologyCardJsonData.ValueKind == JsonValueKind.Array)
+        if (LoadFault == null)
         {
-            int index = 0;
-            foreach (var element in technologyCardJsonData.EnumerateArray())
-            {
-                string? fault = ReadCard(element, out var card);
-                if (fault != null)
-                {
-                    Fault($"card {index} (counting from 0) {fault}");
-                    break;
-                }
-                itemTechnologyCardList.Add(card!);
-                index++;
-            }
+            itemTechnologyCardList.AddRange(CatalogueReader.ReadCards(technologyCardJsonData, out string? fault));
+            Fault(fault);
         }
         if (LoadFault != null)
             Log.Error($"card catalogue {CatalogueLocation()}: {LoadFault}; {itemTechnologyCardList.Count} cards kept, the others are offered by id only");
@@ -93,7 +76,7 @@ public class DataManager : NodeScript
     /// <summary>The catalogue as read on this platform, or an empty document.</summary>
     public JsonElement ConvertToJsonFormat(string path)
     {
-        var document = EmptyDocument();
+        var document = CatalogueReader.EmptyDocument();
         if (AppServices.Platform == RuntimePlatform.WindowsEditor)
         {
             string text;
@@ -106,26 +89,18 @@ public class DataManager : NodeScript
                 Fault($"cannot be read ({FaultText.Clip(e.Message)})");
                 return document;
             }
-            return Parse(text) ?? document;
+            return Parse(text);
         }
         if (AppServices.Platform == RuntimePlatform.Android)
         {
             string text = GetTextForStreamingAssets(path);
-            return LoadFault == null ? Parse(text) ?? document : document;
+            return LoadFault == null ? Parse(text) : document;
         }
         return document;
     }
 
-    /// <summary>
-    /// The file's text, UTF-8 unless a byte-order mark says otherwise. A catalogue is a few kilobytes; a
-    /// larger file, or a device that never ends, is refused rather than read until memory runs out.
-    /// </summary>
-    private static string ReadText(string file)
-    {
-        byte[] bytes = AppFiles.ReadAll(file, MaxBytes);
-        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
-    }
+    /// <summary>A catalogue is a few kilobytes; a larger file, or a device that never ends, is refused rather than read until memory runs out.</summary>
+    private static string ReadText(string file) => CatalogueReader.Decode(AppFiles.ReadAll(file, MaxBytes));
 
     /// <summary>The asset's text, waited for on the game thread; empty when the request fails.</summary>
     public string GetTextForStreamingAssets(string path)
@@ -149,65 +124,14 @@ public class DataManager : NodeScript
         return request.Text;
     }
 
-    private JsonElement? Parse(string text)
+    private JsonElement Parse(string text)
     {
-        try
-        {
-            using var parsed = JsonDocument.Parse(text);
-            return parsed.RootElement.Clone();
-        }
-        catch (JsonException e)
-        {
-            Fault($"is not JSON ({FaultText.Clip(e.Message)})");
-            return null;
-        }
+        var document = CatalogueReader.Parse(text, out string? fault);
+        Fault(fault);
+        return document;
     }
 
-    /// <summary>The card in the element, or what is wrong with it.</summary>
-    private static string? ReadCard(JsonElement element, out TechnologyCard? card)
-    {
-        card = null;
-        if (element.ValueKind != JsonValueKind.Object) return $"is {element.ValueKind}, not an object";
-        // Every key is checked; the first fault in key order is the one reported.
-        string? idFault = Integer(element, "Id", out int id);
-        string? nameFault = Text(element, "Name", out string name);
-        string? stageFault = Integer(element, "Stage", out int stage);
-        string? rarityFault = Text(element, "Rarity", out string rarity);
-        string? descriptionFault = Text(element, "Description", out string description);
-        string? fault = idFault ?? nameFault ?? stageFault ?? rarityFault ?? descriptionFault;
-        if (fault != null) return fault;
-        card = new TechnologyCard(id, name, stage, rarity, description);
-        return null;
-    }
-
-    private static string? Integer(JsonElement card, string key, out int value)
-    {
-        value = 0;
-        if (!card.TryGetProperty(key, out var v)) return $"has no \"{key}\"";
-        // TryGetInt32 refuses fractions (1.0), exponents and anything beyond 32 bits.
-        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out value))
-            return $"has \"{key}\": {FaultText.Clip(v.GetRawText())}, not a whole number within 32 bits";
-        return null;
-    }
-
-    private static string? Text(JsonElement card, string key, out string value)
-    {
-        value = "";
-        if (!card.TryGetProperty(key, out var v)) return $"has no \"{key}\"";
-        if (v.ValueKind != JsonValueKind.String) return $"has \"{key}\": {FaultText.Clip(v.GetRawText())}, not a string";
-        try
-        {
-            value = v.GetString()!;
-        }
-        catch (InvalidOperationException)
-        {
-            // An escaped half of a surrogate pair ("\ud800") is valid JSON but no text.
-            return $"has \"{key}\": {FaultText.Clip(v.GetRawText())}, not a readable string";
-        }
-        return null;
-    }
-
-    private void Fault(string fault) => LoadFault ??= fault;
+    private void Fault(string? fault) => LoadFault ??= fault;
 
     private string CatalogueLocation() => AppPaths.Assets + technologyCardJsonPath;
 }

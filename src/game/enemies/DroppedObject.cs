@@ -24,9 +24,6 @@ public class DroppedObject : NodeScript
     public void CollectEnergy()
     {
         if (!SceneNode.Exists(BatteryObjectTransfrom)) return;
-        Vec3 p = Node.Position, t = BatteryObjectTransfrom!.Position;
-        float d2 = Vec3.SqrDistance(p, t);
-        if (d2 > radius) Node.Position = Vec2.stepToward(p.XY, t.XY, speed * Time.DeltaTime);
-        if (d2 <= DroppedObject_Coin.ArrivalSqrDistance) Destroy(Node);
+        if (PickupFlight.Step(Node, BatteryObjectTransfrom!, radius, speed * Time.DeltaTime)) Destroy(Node);
     }
 }

@@ -6,9 +6,6 @@ namespace Volley.Game.Enemies;
 /// <summary>A green firefly coin: after a second it flies by itself to "CoinObject", where it counts one coin and pulses the counter.</summary>
 public class DroppedObject_Coin : NodeScript
 {
-    /// <summary>The squared distance to the counter within which the coin has arrived.</summary>
-    public const float ArrivalSqrDistance = 0.02f;
-
     private float anTime;
     private SceneNode? CoinObjectTransfrom;
     private float speed = 3f;
@@ -28,10 +25,7 @@ public class DroppedObject_Coin : NodeScript
     public void CollectEnergy()
     {
         if (!SceneNode.Exists(CoinObjectTransfrom)) return;
-        Vec3 p = Node.Position, t = CoinObjectTransfrom!.Position;
-        float d2 = Vec3.SqrDistance(p, t);
-        if (d2 > radius) Node.Position = Vec2.stepToward(p.XY, t.XY, speed * Time.DeltaTime);
-        if (d2 > ArrivalSqrDistance) return;
+        if (!PickupFlight.Step(Node, CoinObjectTransfrom!, radius, speed * Time.DeltaTime)) return;
         Find<AnimationPlayer>("GreenFireflyPanel")?.Play("GreenFireflyCoinText_Scale");
         PlayerInte.greenFireflyCoin += 1;
         Destroy(Node);

@@ -48,7 +48,8 @@ public sealed class CommandLine
 
     private static readonly Option<string?> dataDirOption = new("--data-dir")
     {
-        Description = "Folder for the save file and the log (default: ~/.local/share/volley on Linux, %LOCALAPPDATA%\\Volley on Windows, ~/Library/Application Support/Volley on macOS).",
+        Description = "Folder for the save file and the log (default: ~/.local/share/volley on Linux, %LOCALAPPDATA%\\Volley on Windows, ~/Library/Application Support/Volley on macOS; "
+            + "--headless and --replay play in a fresh temporary folder instead, removed after a clean end, so that they never touch your progress).",
         HelpName = "DIR",
     };
 
@@ -105,7 +106,8 @@ public sealed class CommandLine
 
     private static readonly Option<int> runsOption = new("--runs")
     {
-        Description = "How many runs autoplay plays one after another.",
+        Description = "How many runs autoplay plays one after another, from the home screen; when the main battery is too low for the next one, the bot comes back later "
+            + "(the game's clock moves on until the battery has charged enough) and that run's line ends with waited=MINUTESmin. A recorded series stops there instead.",
         HelpName = "N",
         DefaultValueFactory = _ => 1,
         CustomParser = r => ParseCount(r, min: 1),

@@ -12,13 +12,25 @@ const string desktopName = "Volley";
 if (CommandLine.TryParse(args, Console.Out, Console.Error, out var options) is int stop) return stop;
 
 if (options.Verbose) (Log.MinimumLevel, Log.ConsoleLevel) = (LogLevel.Debug, LogLevel.Debug);
-if (options.DataDirectory != null) AppPaths.Data = Path.GetFullPath(options.DataDirectory);
 var scenes = GameScenes.Create();
 string scene = options.Scene ?? GameScenes.StartScene;
 if (!scenes.Contains(scene))
 {
     Console.Error.WriteLine($"--scene: no scene named '{scene}'; scenes: {string.Join(", ", scenes.Names)}");
     return CommandLine.BadUsage;
+}
+
+// A bot's or a replay's play never spends the player's progress: it gets a folder of its own unless one is named.
+string? playFolder = null;
+if (options.DataDirectory != null) AppPaths.Data = Path.GetFullPath(options.DataDirectory);
+else if (options.Headless || options.ReplayPath != null)
+{
+    try { AppPaths.Data = playFolder = PlayFolder.Create(); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"no temporary folder for the play could be made ({e.Message.ReplaceLineEndings(" ")}); name one with --data-dir");
+        return CommandLine.BadUsage;
+    }
 }
 
 // The default folder is checked like one given on the command line: nothing may start without a place to keep progress.
@@ -37,7 +49,23 @@ SoundLibrary.DetailsHint = options.Verbose ? $"the sound library's messages are 
     : $"the sound library's messages are in {logFile} when the game is started with --verbose";
 // A failure on another thread cannot be caught below; report it the same way before the runtime aborts.
 AppDomain.CurrentDomain.UnhandledException += (_, e) => Environment.Exit(CrashReport.Write(e.ExceptionObject as Exception));
+int exitCode;
 try
+{
+    exitCode = Play();
+}
+catch (Exception e)
+{
+    exitCode = CrashReport.Write(e);
+}
+finally
+{
+    Log.CloseFile();
+}
+if (playFolder != null) PlayFolder.Finish(playFolder, exitCode, Console.Error);
+return exitCode;
+
+int Play()
 {
     AudioQuiet.Apply();
     if (options.Headless)
@@ -57,7 +85,8 @@ try
         if (options.RecordPath != null) autoplay.Host.Recording = RecordingFiles.Begin(autoplay.Seed, scene, autoplay.Host.Engine.Screen);
         int code = 0;
         // Started anywhere but in a run, the bot goes the player's way: consent, home, the start button.
-        if (scene != GameMainScene.Name) code = new HomeAutoplay(autoplay, options.Runs).Play(Console.Out);
+        // A recording cannot hold the relaunch that waiting the battery out takes, so a recorded series stops there.
+        if (scene != GameMainScene.Name) code = new HomeAutoplay(autoplay, options.Runs) { WaitsOutTheBattery = options.RecordPath == null }.Play(Console.Out);
         else Console.WriteLine(autoplay.Summary(autoplay.Run()));
         if (autoplay.Host.Recording is { } played && !RecordingFiles.TrySave(played, options.RecordPath!, Console.Error)) code = 1;
         return code;
@@ -112,14 +141,6 @@ try
     }
     if (desktop.Recording is { } recorded && !RecordingFiles.TrySave(recorded, options.RecordPath!, Console.Error)) return 1;
     return 0;
-}
-catch (Exception e)
-{
-    return CrashReport.Write(e);
-}
-finally
-{
-    Log.CloseFile();
 }
 
 static void QuitOnSignal(PosixSignalContext context)

@@ -7,7 +7,8 @@ namespace Volley.Game.Run;
 
 /// <summary>
 /// The wave clock on "MainCamera": 35 s of spawning, then the rage and a wait for the field to clear,
-/// then the level banner and the card choice.
+/// then the level banner and the card choice. The wave's end (<see cref="EndWave"/>) and the next
+/// wave's start (<see cref="StartNextWave"/>) are written here and nowhere else.
 /// </summary>
 public class LevelDesign : NodeScript
 {
@@ -26,7 +27,11 @@ public class LevelDesign : NodeScript
 
     static LevelDesign() => ResetClassDefaults();
 
-    public static void ResetClassDefaults()
+    /// <summary>The process starts where a run starts: at the first wave.</summary>
+    public static void ResetClassDefaults() => ResetWaves();
+
+    /// <summary>The pacing of a fresh run: level 1, a full wave on the clock, a card choice due at its end.</summary>
+    public static void ResetWaves()
     {
         playOnce = true;
         beLevelDesign = 1;
@@ -59,18 +64,45 @@ public class LevelDesign : NodeScript
         }
         isCheckpointTime = true;
         if (GenerateFallingBall.fallingBallList.Count > 0) return;
+        EndWave();
+    }
 
+    /// <summary>
+    /// The field is clear after the spawning time: the banner, a fresh clock and, once per wave, the card
+    /// choice; but no choice once the run is settled, since there is no next wave to choose for.
+    /// </summary>
+    private void EndWave()
+    {
         if (LevelDesignText != null) LevelDesignText.Color = BannerColor;
         LevelDesignTextAnim?.Play("LevelDesignText");
         timer = WaveSeconds;
         isCheckpointTime = false;
-        if (!playOnce) return;
+        if (!playOnce || UIManager.isSettleAccounts) return;
 
         isRage_Acceleration--;
         Find<TechnologyInventory>("ChooseOpportunitiesPanel")?.LootCardRefresh();
         UpgradeSpecialEffects_OpenAnim?.Play("ChooseOpportunitiesPanel_Open");
         UIManager.isTechnologyCardSlot = true;
         playOnce = false;
+    }
+
+    /// <summary>A card was taken: the choice closes, the level number rises and the next wave's spawning begins.</summary>
+    public void StartNextWave()
+    {
+        CloseCardChoice();
+        beLevelDesign++;
+        var inventory = Find<TechnologyInventory>("ChooseOpportunitiesPanel");
+        if (inventory != null) inventory.refreshTimes = 0;
+        Find<AnimationPlayer>("LevelDesignText")?.Play("LevelDesignText");
+        isCardCheckpoint = false;
+        playOnce = true;
+    }
+
+    /// <summary>The card choice closes: a card was taken, or the run was settled in the frame the choice opened.</summary>
+    public void CloseCardChoice()
+    {
+        UpgradeSpecialEffects_OpenAnim?.Play("ChooseOpportunitiesPanel_Close");
+        UIManager.isTechnologyCardSlot = false;
     }
 
     /// <summary>Speeds the balls still alive: the oldest by 0.2, the next by 0.1, the third by 0.2/3 ...</summary>

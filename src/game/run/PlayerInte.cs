@@ -72,20 +72,27 @@ public class PlayerInte : NodeScript
     {
         BestScores = 0; MainBatteryValue = 100; ChargingSpeed = 0; ChargerLevel = 1;
         GreenFireflyMoney = 2; PlayerLevel = 1; PlayerExp = 0;
-        scores = 0; scoresCard = 1.0f; greenFireflyCoin = 10; gemstoneCoinCard = 0;
-        bulletVelocity = 0; bulletVelocityCard = 0; bulletVelocityLevel = 1;
-        consumeGreenFireflyCoin_bulletVelocity = 0; upgradeTime_bulletVelocity = 0;
-        GrowBulletVelocityLevel = 1; consumeCoin_bulletVelocity = 0;
-        bulletDamage = 0; bulletDamageCard = 0; bulletDamageLevel = 1;
-        consumeGreenFireflyCoin_bulletDamage = 0; upgradeTime_bulletDamage = 0;
-        GrowBulletDamageLevel = 1; consumeCoin_bulletDamage = 0;
-        bulletRepel = 0; bulletRepelCard = 0; bulletRepelLevel = 1;
-        consumeGreenFireflyCoin_bulletRepel = 0; upgradeTime_bulletRepel = 0;
-        bulletFrequency = 0; bulletFrequencyCard = 0; bulletFrequencyLevel = 1;
-        consumeGreenFireflyCoin_bulletFrequency = 0; upgradeTime_bulletFrequency = 0;
-        batteryValueRate = 0; batteryValueRateCard = 0; chargerLevel = 1;
-        consumeGreenFireflyCoin_batteryValueRate = 0; upgradeTime_batteryValueRate = 0;
-        maxBatteryValue = 100.0f; batteryValue = 100.0f; isFreflyIllumination = false;
+        GrowBulletVelocityLevel = 1; GrowBulletDamageLevel = 1;
+        // Derived from the levels: they hold these only until the first EachGradeDistribution.
+        bulletVelocity = 0; consumeGreenFireflyCoin_bulletVelocity = 0; upgradeTime_bulletVelocity = 0; consumeCoin_bulletVelocity = 0;
+        bulletDamage = 0; consumeGreenFireflyCoin_bulletDamage = 0; upgradeTime_bulletDamage = 0; consumeCoin_bulletDamage = 0;
+        bulletRepel = 0; consumeGreenFireflyCoin_bulletRepel = 0; upgradeTime_bulletRepel = 0;
+        bulletFrequency = 0; consumeGreenFireflyCoin_bulletFrequency = 0; upgradeTime_bulletFrequency = 0;
+        batteryValueRate = 0; consumeGreenFireflyCoin_batteryValueRate = 0; upgradeTime_batteryValueRate = 0;
+        ResetRun();
+    }
+
+    /// <summary>
+    /// The run state a run starts with: the in-run levels from the grow levels, 10 coins, no score, a full
+    /// battery and no card bonus. Bonuses of an earlier run's cards must not play again in this one.
+    /// </summary>
+    public static void ResetRun()
+    {
+        scoresCard = 1.0f; gemstoneCoinCard = 0; bulletVelocityCard = 0; bulletDamageCard = 0;
+        bulletRepelCard = 0; bulletFrequencyCard = 0; batteryValueRateCard = 0; isFreflyIllumination = false;
+        bulletVelocityLevel = GrowBulletVelocityLevel; bulletDamageLevel = GrowBulletDamageLevel;
+        bulletRepelLevel = 1; bulletFrequencyLevel = 1; chargerLevel = 1;
+        greenFireflyCoin = 10; scores = 0; maxBatteryValue = 100f; batteryValue = 100f;
     }
 
     // ---- Fields of the turret's instance ----
@@ -94,18 +101,23 @@ public class PlayerInte : NodeScript
     public SceneNode? LvyingExplosionParticlePerfab;
     private int isOnecSettleAccounts;
 
-    // ---- Attribute tables: row i is level i + 1; price and countdown are those of the step to the next level ----
-    private static readonly float[] velocityByLevel = { 1, 2, 3, 4, 5, 6, 7, 8 };
-    private static readonly int[] damageByLevel = { 1, 2, 3, 4, 5, 6, 7, 8 };
-    private static readonly float[] repelByLevel = { 0.2f, 0.4f, 0.8f, 1.2f, 1.7f, 2.2f };
-    private static readonly float[] frequencyByLevel = { 0.02f, 0.04f, 0.08f, 0.12f, 0.2f, 0.45f };
-    private static readonly float[] chargeRateByLevel = { 0.2f, 0.4f, 0.6f, 0.8f, 1.0f, 1.2f };
-    private static readonly int[] priceByLevel = { 2, 4, 6, 10, 15, 18, 21, 26 };
-    private static readonly int[] countdownByLevel = { 6, 8, 12, 28, 40, 60, 90, 120 };
-    private static readonly int[] growPriceByLevel = { 2, 4, 6, 9, 15 };
+    // ---- Attribute tables: the velocity and damage ones have eight rows, the others six ----
+    private static readonly AttributeTable[] attributeTables =
+    {
+        new(() => bulletVelocityLevel, [1, 2, 3, 4, 5, 6, 7, 8],
+            v => bulletVelocity = v, p => consumeGreenFireflyCoin_bulletVelocity = p, t => upgradeTime_bulletVelocity = t),
+        new(() => bulletDamageLevel, [1, 2, 3, 4, 5, 6, 7, 8],
+            v => bulletDamage = (int)v, p => consumeGreenFireflyCoin_bulletDamage = p, t => upgradeTime_bulletDamage = t),
+        new(() => bulletRepelLevel, [0.2f, 0.4f, 0.8f, 1.2f, 1.7f, 2.2f],
+            v => bulletRepel = v, p => consumeGreenFireflyCoin_bulletRepel = p, t => upgradeTime_bulletRepel = t),
+        new(() => bulletFrequencyLevel, [0.02f, 0.04f, 0.08f, 0.12f, 0.2f, 0.45f],
+            v => bulletFrequency = v, p => consumeGreenFireflyCoin_bulletFrequency = p, t => upgradeTime_bulletFrequency = t),
+        new(() => chargerLevel, [0.2f, 0.4f, 0.6f, 0.8f, 1.0f, 1.2f],
+            v => batteryValueRate = v, p => consumeGreenFireflyCoin_batteryValueRate = p, t => upgradeTime_batteryValueRate = t),
+    };
 
-    /// <summary>True when the level has a row in a table of that many rows.</summary>
-    private static bool HasRow(int level, int rows) => level >= 1 && level <= rows;
+    /// <summary>Money price of the next grow level, by grow level; level 6, the top, has none.</summary>
+    private static readonly int[] growPriceByLevel = { 2, 4, 6, 9, 15 };
 
     public static void AddScore(int score)
     {
@@ -124,46 +136,13 @@ public class PlayerInte : NodeScript
     /// <summary>Rewrites every derived value, price and countdown from its level; a level without a row leaves them.</summary>
     public static void EachGradeDistribution()
     {
-        if (HasRow(bulletVelocityLevel, velocityByLevel.Length))
-        {
-            int i = bulletVelocityLevel - 1;
-            bulletVelocity = velocityByLevel[i];
-            consumeGreenFireflyCoin_bulletVelocity = priceByLevel[i];
-            upgradeTime_bulletVelocity = countdownByLevel[i];
-        }
-        if (HasRow(GrowBulletVelocityLevel, growPriceByLevel.Length))
-            consumeCoin_bulletVelocity = growPriceByLevel[GrowBulletVelocityLevel - 1];
-        if (HasRow(bulletDamageLevel, damageByLevel.Length))
-        {
-            int i = bulletDamageLevel - 1;
-            bulletDamage = damageByLevel[i];
-            consumeGreenFireflyCoin_bulletDamage = priceByLevel[i];
-            upgradeTime_bulletDamage = countdownByLevel[i];
-        }
-        if (HasRow(GrowBulletDamageLevel, growPriceByLevel.Length))
-            consumeCoin_bulletDamage = growPriceByLevel[GrowBulletDamageLevel - 1];
-        if (HasRow(bulletRepelLevel, repelByLevel.Length))
-        {
-            int i = bulletRepelLevel - 1;
-            bulletRepel = repelByLevel[i];
-            consumeGreenFireflyCoin_bulletRepel = priceByLevel[i];
-            upgradeTime_bulletRepel = countdownByLevel[i];
-        }
-        if (HasRow(bulletFrequencyLevel, frequencyByLevel.Length))
-        {
-            int i = bulletFrequencyLevel - 1;
-            bulletFrequency = frequencyByLevel[i];
-            consumeGreenFireflyCoin_bulletFrequency = priceByLevel[i];
-            upgradeTime_bulletFrequency = countdownByLevel[i];
-        }
-        if (HasRow(chargerLevel, chargeRateByLevel.Length))
-        {
-            int i = chargerLevel - 1;
-            batteryValueRate = chargeRateByLevel[i];
-            consumeGreenFireflyCoin_batteryValueRate = priceByLevel[i];
-            upgradeTime_batteryValueRate = countdownByLevel[i];
-        }
+        for (int i = 0; i < attributeTables.Length; i++) attributeTables[i].Apply();
+        consumeCoin_bulletVelocity = GrowPrice(GrowBulletVelocityLevel, consumeCoin_bulletVelocity);
+        consumeCoin_bulletDamage = GrowPrice(GrowBulletDamageLevel, consumeCoin_bulletDamage);
     }
+
+    private static int GrowPrice(int growLevel, int unchanged) =>
+        growLevel >= 1 && growLevel <= growPriceByLevel.Length ? growPriceByLevel[growLevel - 1] : unchanged;
 
     /// <summary>The run's result into the permanent progress: a better score is kept, card money is paid out.</summary>
     public void SettlemenData()
@@ -184,9 +163,13 @@ public class PlayerInte : NodeScript
         if (batteryValue <= 0f && isOnecSettleAccounts == 0) SettleAccounts();
     }
 
-    /// <summary>Ends the run once: the permanent progress, then the settlement panel.</summary>
+    /// <summary>
+    /// Ends the run once: the permanent progress, then the settlement panel. The run is over, so a card
+    /// choice that the same frame's wave end opened closes again rather than cover the settlement.
+    /// </summary>
     private void SettleAccounts()
     {
+        if (UIManager.isTechnologyCardSlot) Find<LevelDesign>("MainCamera")?.CloseCardChoice();
         SettlemenData();
         Find<UIManager>("Canvas")?.SettlemenUI();
         UIManager.isSettleAccounts = true;

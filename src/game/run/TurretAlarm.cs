@@ -1,11 +1,10 @@
-using Volley.Game.UI.InGame;
 using Volley.Platform;
 
 namespace Volley.Game.Run;
 
 /// <summary>
 /// Makes a ball reaching the turret readable without sound: the turret pulses red and a red ring swells
-/// out of it. A battery drop bigger than a volley's cost in one frame is what a ball at the turret does.
+/// out of it.
 /// </summary>
 public sealed class TurretAlarm : NodeScript
 {
@@ -18,7 +17,7 @@ public sealed class TurretAlarm : NodeScript
     public Rgba CalmGlow = Rgba.White;
     public Rgba Alarm = Rgba.White;
 
-    private float lastBattery = float.NaN;
+    private BatteryHitWatch hits;
     private float left;
 
     /// <summary>Seconds the pulse still shows.</summary>
@@ -26,9 +25,7 @@ public sealed class TurretAlarm : NodeScript
 
     public override void onFrame(float deltaTime)
     {
-        float battery = PlayerInte.batteryValue;
-        if (!float.IsNaN(lastBattery) && lastBattery - battery > BatteryBarLook.HitDrop) left = Seconds;
-        lastBattery = battery;
+        if (hits.Hit(PlayerInte.batteryValue)) left = Seconds;
         if (left <= 0f) return;
         left = Math.Max(0f, left - deltaTime);
         Show(left / Seconds);

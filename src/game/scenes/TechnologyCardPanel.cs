@@ -1,6 +1,7 @@
 using Volley.Game.Catalogue;
 using Volley.Game.Persistence;
 using Volley.Game.UI.InGame.Cards;
+using Volley.Game.UI.Widgets;
 using Volley.Platform;
 
 namespace Volley.Game.Scenes;
@@ -75,6 +76,7 @@ public static class TechnologyCardPanel
 
         card.AddPart(new TechnologyCardUI { NameText = name, RarityText = rarity, DescriptsText = description });
         card.AddPart(new TechnologyCardSlot());
+        card.AddPart(new UIScale());
         card.AddPart(new CardRarityFrame { RarityText = rarity, Border = border, Badge = badge });
         return card;
     }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Volley.Game.Catalogue;
 using Volley.Platform;
@@ -19,24 +20,38 @@ public class DataManagerTests
         return manager;
     }
 
-    private static int[] Ids(DataManager m) => m.itemTechnologyCardList.Select(c => c.ItemId).ToArray();
+    private static int[] Ids(IEnumerable<TechnologyCard> cards) => cards.Select(c => c.ItemId).ToArray();
+
+    private static CatalogueRead Read(string catalogue) => CatalogueReader.Read(Encoding.UTF8.GetBytes(catalogue));
 
     [Fact]
     public void Keys_in_any_order_are_read_and_other_keys_ignored()
     {
-        var m = Load("""[ { "Description": "说明", "Extra": [1, 2], "Rarity": "稀有", "Stage": -7, "Name": "名字", "Id": 3 }, """ + Card0 + "]", out var log);
+        var read = Read("""[ { "Description": "说明", "Extra": [1, 2], "Rarity": "稀有", "Stage": -7, "Name": "名字", "Id": 3 }, """ + Card0 + "]");
 
-        Assert.Empty(log.At(LogLevel.Error));
-        Assert.Equal(new[] { 3, 0 }, Ids(m));
-        var card = m.GetTechnologyCardById(3)!;
+        Assert.Null(read.Fault);
+        Assert.Equal(new[] { 3, 0 }, Ids(read.Cards));
+        var card = read.Cards[0];
         Assert.Equal(("名字", -7, "稀有", "说明"), (card.ItemName, card.ItemStage, card.ItemRarity, card.ItemDecsripts));
-        Assert.Equal(JsonValueKind.Array, m.technologyCardJsonData.ValueKind);
+        Assert.Equal(JsonValueKind.Array, read.Document.ValueKind);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_says_how_the_text_is_encoded()
+    {
+        byte[] utf16 = Encoding.Unicode.GetPreamble().Concat(Encoding.Unicode.GetBytes("[" + Card0 + "]")).ToArray();
+
+        var read = CatalogueReader.Read(utf16);
+
+        Assert.Null(read.Fault);
+        Assert.Equal("甲", Assert.Single(read.Cards).ItemName);
     }
 
     [Fact]
     public void A_lookup_finds_the_first_card_with_the_id_or_none()
     {
-        var m = Load("[" + Card0 + """, { "Id": 0, "Name": "乙", "Stage": 1, "Rarity": "常规", "Description": "二" }]""", out _);
+        var m = new DataManager();
+        m.itemTechnologyCardList.AddRange(Read("[" + Card0 + """, { "Id": 0, "Name": "乙", "Stage": 1, "Rarity": "常规", "Description": "二" }]""").Cards);
 
         Assert.Equal("甲", m.GetTechnologyCardById(0)!.ItemName);
         Assert.Null(m.GetTechnologyCardById(1));
@@ -47,7 +62,7 @@ public class DataManagerTests
         { "not json at all", Array.Empty<int>(), "is not JSON" },
         { "", Array.Empty<int>(), "is not JSON" },
         { "[" + Card0 + ",", new int[0], "is not JSON" },
-        { """{ "Id": 0 }""", Array.Empty<int>(), "Object where an array of cards belongs" },
+        { """{ "Id": 0 }""", Array.Empty<int>(), "holds Object where an array of cards belongs" },
         { "[" + Card0 + ", 5]", new[] { 0 }, "card 1 (counting from 0) is Number, not an object" },
         { "[" + Card0 + """, { "Id": "1", "Name": "a", "Stage": 1, "Rarity": "b", "Description": "c" }]""", new[] { 0 }, "\"Id\": \"1\", not a whole number" },
         { "[" + Card0 + """, { "Id": 1.0, "Name": "a", "Stage": 1, "Rarity": "b", "Description": "c" }]""", new[] { 0 }, "\"Id\": 1.0, not a whole number" },
@@ -60,14 +75,23 @@ public class DataManagerTests
 
     [Theory]
     [MemberData(nameof(BadCatalogues))]
-    public void A_bad_catalogue_keeps_the_cards_before_the_fault_and_logs_it_once(string catalogue, int[] kept, string fault)
+    public void A_bad_catalogue_keeps_the_cards_before_the_fault_and_names_it(string catalogue, int[] kept, string fault)
     {
-        var m = Load(catalogue, out var log);
+        var read = Read(catalogue);
 
-        Assert.Equal(kept, Ids(m));
+        Assert.Equal(kept, Ids(read.Cards));
+        Assert.Contains(fault, read.Fault);
+    }
+
+    [Fact]
+    public void A_bad_catalogue_in_the_game_is_one_error_naming_the_file_and_its_fault_with_the_cards_before_it_kept()
+    {
+        var m = Load("[" + Card0 + ", 5]", out var log);
+
+        Assert.Equal(new[] { 0 }, Ids(m.itemTechnologyCardList));
         var error = Assert.Single(log.At(LogLevel.Error));
         Assert.Contains("PCItem/TechnologyCardInfo.json", error);
-        Assert.Contains(fault, error);
+        Assert.Equal("card 1 (counting from 0) is Number, not an object", m.LoadFault);
         Assert.Equal(m.LoadFault, error.Split(": ", 2)[1].Split(';')[0]);
     }
 
@@ -115,7 +139,7 @@ public class DataManagerTests
         Assert.Equal(new[] { folder.Root + "/Item/TechnologyCardInfo.json" }, asked);
         if (error == null)
         {
-            Assert.Equal(new[] { 0 }, Ids(m));
+            Assert.Equal(new[] { 0 }, Ids(m.itemTechnologyCardList));
             Assert.Empty(log.At(LogLevel.Error));
         }
         else

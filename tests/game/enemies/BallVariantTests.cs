@@ -131,18 +131,27 @@ public class BallVariantTests
     }
 
     [Fact]
-    public void A_bullet_on_the_barbell_bar_does_nothing_to_it()
+    public void A_bullet_on_the_barbell_bar_strikes_it_but_takes_no_health_and_is_not_consumed()
     {
         var run = new RunWorld(spawning: false);
         var node = EnemyKinds.Add(run, "FallingBall_Barbell", new Vec2(0, 2));
         var barbell = node.Get<FallingBall_Barbell>()!;
         run.Host.Step();
-        var bullet = EnemyKinds.Bullet(run, new Vec2(0, 1), new Vec2(0, 1));
-        run.Host.Step();
-        barbell.onContact(EnemyKinds.Touch(node, bullet));
+        // Straight up at the bar's middle, which the spinning bar always covers and the end parts never do.
+        var bullet = EnemyKinds.Bullet(run, new Vec2(0, 1.3f), new Vec2(0, 1));
+
+        Assert.True(run.Until(() => EnemyKinds.Count(run, "LvyingExplosionParticle") > 0, 1f), "the bullet struck the barbell");
         Assert.Equal(BallTemplates.BarbellHealth, barbell.health);
         Assert.False(barbell.isColorRG);
         Assert.Contains(bullet, RunWorld.Bullets);
+    }
+
+    /// <summary>A bullet on the end part, just outside the bar's tip, flying in: the contact begins in the next step.</summary>
+    private static SceneNode BulletOnEnd(RunWorld run, SceneNode barbell, SceneNode end)
+    {
+        var outward = (end.Position - barbell.Position).XY;
+        outward /= outward.Magnitude;
+        return EnemyKinds.Bullet(run, end.Position.XY + 0.25f * outward, -outward);
     }
 
     [Fact]
@@ -155,13 +164,13 @@ public class BallVariantTests
         int score = PlayerInte.scores;
         for (int i = 0; i < BallTemplates.BarbellHealth / 10; i++)
         {
-            var bullet = EnemyKinds.Bullet(run, new Vec2(-3, -3), new Vec2(-1, 0));
-            endPart.Get<Non_Collision>()!.onContact(EnemyKinds.Touch(endPart, bullet));
+            var bullet = BulletOnEnd(run, node, endPart);
+            Assert.True(run.Until(() => !SceneNode.Exists(bullet), 0.5f), $"bullet {i} was consumed by the end part");
         }
-        Assert.Equal(0, node.Get<FallingBall_>()!.health);
-        Assert.Contains(node, RunWorld.Balls); // nobody took it off: the end parts never do
-        run.Host.Step();
+
+        // The last bullet judged the barbell's health before the end part took 10, so it left the ball listed.
         Assert.False(SceneNode.Exists(node));
+        Assert.Contains(node, RunWorld.Balls);
         Assert.Equal(score + 100, PlayerInte.scores);
 
         LevelDesign.timer = 0.05f;
@@ -213,9 +222,8 @@ public class BallVariantTests
         run.Host.StepSeconds(1f);
         Assert.InRange(node.RotationZ - angle, 19f, 21f);
 
-        var bullet = EnemyKinds.Bullet(run, new Vec2(0, 0), new Vec2(0, 1));
-        run.Host.Step();
-        square.onContact(EnemyKinds.Touch(node, bullet));
+        var bullet = EnemyKinds.Bullet(run, new Vec2(0, 1.5f), new Vec2(0, 1));
+        Assert.True(run.Until(() => !SceneNode.Exists(bullet), 1f), "the square took the bullet");
         run.Host.Step(2);
         Assert.Equal(BallTemplates.SquareHealth - 2, square.health);
         Assert.Equal((BallTemplates.SquareHealth - 2) * 0.01f, node.LocalScale.x, 4);

@@ -59,28 +59,23 @@ public class HostileFileFaultTests : IDisposable
     public void A_card_with_a_huge_wrong_value_is_reported_in_one_short_line()
     {
         string huge = "[" + string.Join(",\n", Enumerable.Repeat("1", 200_000)) + "]";
-        using var folder = new CatalogueFolder("[{ \"Id\": " + huge + ", \"Name\": \"a\", \"Stage\": 1, \"Rarity\": \"b\", \"Description\": \"c\" }]");
-        var manager = new DataManager();
-        manager.onBegin();
+        var read = CatalogueReader.Read("[{ \"Id\": " + huge + ", \"Name\": \"a\", \"Stage\": 1, \"Rarity\": \"b\", \"Description\": \"c\" }]");
 
-        var error = Assert.Single(log.At(LogLevel.Error));
-        Assert.True(error.Length < 600, $"{error.Length} characters");
-        Assert.DoesNotContain('\n', error);
-        Assert.Contains("\"Id\": [1,", error);
+        Assert.True(read.Fault!.Length < 600, $"{read.Fault.Length} characters");
+        Assert.DoesNotContain('\n', read.Fault);
+        Assert.Contains("\"Id\": [1,", read.Fault);
     }
 
     [Fact]
     public void A_card_name_of_half_a_surrogate_pair_is_refused_and_the_cards_before_it_stay()
     {
-        using var folder = new CatalogueFolder("""
+        var read = CatalogueReader.Read("""
             [{ "Id": 0, "Name": "a", "Stage": 1, "Rarity": "b", "Description": "c" },
              { "Id": 1, "Name": "\ud800", "Stage": 1, "Rarity": "b", "Description": "c" }]
             """);
-        var manager = new DataManager();
-        manager.onBegin();
 
-        Assert.Equal([0], manager.itemTechnologyCardList.Select(c => c.ItemId));
-        Assert.Contains("card 1 (counting from 0) has \"Name\": \"\\ud800\", not a readable string", Assert.Single(log.At(LogLevel.Error)));
+        Assert.Equal([0], read.Cards.Select(c => c.ItemId));
+        Assert.Equal("card 1 (counting from 0) has \"Name\": \"\\ud800\", not a readable string", read.Fault);
     }
 
     [Fact]

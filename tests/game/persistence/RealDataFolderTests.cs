@@ -13,19 +13,24 @@ public class RealDataFolderTests
         Assert.StartsWith(Path.GetFullPath(Path.GetTempPath()), Path.GetFullPath(AppPaths.Data));
         Assert.NotEqual(real, Path.GetFullPath(AppPaths.DefaultDataFolder()));
 
-        // The real program, started the way the window tests start it, without a data folder of its own.
-        var start = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "Volley.dll")}\" --headless --autoplay --scene GameMain --bot idle --max-minutes 5")
+        // The real program as the window tests start it, without a data folder of its own (and here without a
+        // display, so that it stops once it has opened its log). Autoplay would not do: it plays in a folder of its own.
+        string log = Path.Combine(TestDataIsolation.SessionFolder, "xdg", "volley", "volley.log");
+        if (File.Exists(log)) File.Delete(log);
+        var start = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "Volley.dll")}\" --quit-after-frames 1")
         {
-            RedirectStandardOutput = true,
+            RedirectStandardError = true,
         };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
         using (var game = Process.Start(start)!)
         {
-            string output = game.StandardOutput.ReadToEnd();
+            string errors = game.StandardError.ReadToEnd();
             Assert.True(game.WaitForExit(60_000), "the program did not finish");
-            Assert.True(game.ExitCode == 0, output);
+            Assert.True(game.ExitCode == 3, errors);
         }
-        Assert.True(File.Exists(Path.Combine(TestDataIsolation.SessionFolder, "xdg", "volley", "PCItem", "SaveData.json")),
-            "the program did not save into the test run's folder");
+        Assert.True(File.Exists(log),
+            "the program did not log into the test run's folder");
 
         // On a shared machine other programs write the real folder too; on a CI runner nothing else does.
         if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))

@@ -100,10 +100,38 @@ public sealed class ProgramTests : IDisposable
     public void A_default_data_folder_that_cannot_be_made_is_one_clear_line()
     {
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = "/proc/volley-data" };
-        var run = ProgramRun.Start(new[] { "--headless", "--autoplay", "--max-minutes", "0.01" }, environment);
+        var run = ProgramRun.Start(new[] { "--quit-after-frames", "1" }, environment);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("--data-dir", Assert.Single(run.ErrorLines));
+    }
+
+    [Fact]
+    public void Autoplay_and_its_replay_without_a_data_folder_play_in_a_temporary_one_and_leave_the_players_alone()
+    {
+        string home = Directory.CreateDirectory(Path.Combine(data, "xdg")).FullName;
+        string temporary = Directory.CreateDirectory(Path.Combine(data, "tmp")).FullName;
+        string recording = Path.Combine(data, "play.replay");
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = home, ["TMPDIR"] = temporary, ["ALSOFT_DRIVERS"] = "null" };
+        // The player's own progress: a main battery of 40, which a bot playing on it would bring down to 30.
+        string players = Path.Combine(home, "volley");
+        string save = Path.Combine(players, "PCItem", "SaveData.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(save)!);
+        File.WriteAllText(save, """
+            {"playerInfoList":[{"data_BestScores":500,"data_GreenFireflyMoney":3,"data_PlayerLevel":1,"data_PlayerExp":0,"data_MainBatteryValue":40,"data_GrowBulletVelocityLevel":1,"data_GrowBulletDamageLevel":1}],"offlineDateList":[{"data_startDate":"12/23/2026 22:10:05","data_upTime":null}],"preferencesDateList":[{"data_audioListenerVolume":1.0}]}
+            """);
+        string before = TestDataIsolation.Describe(players);
+
+        var autoplay = ProgramRun.Start(new[] { "--headless", "--autoplay", "--bot", "idle", "--max-minutes", "0.5", "--record", recording }, environment);
+        var replay = ProgramRun.Start(new[] { "--headless", "--replay", recording }, environment);
+
+        Assert.True(autoplay.ExitCode == 0, autoplay.Errors);
+        // A new player's first run: consent, then a main battery of 100 less the run's 10.
+        Assert.Contains(" mainbattery=90", autoplay.Output);
+        Assert.True(replay.ExitCode == 0, replay.Errors);
+        Assert.Contains("replay: seed=1 ", replay.Output);
+        Assert.Equal(before, TestDataIsolation.Describe(players));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(temporary));
     }
 
     [Fact]

@@ -1,7 +1,5 @@
-using Volley.Game.Enemies;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
-using Volley.Game.UI.InGame.Cards;
 using Volley.Platform;
 
 namespace Volley.Game.UI.Home;
@@ -43,61 +41,30 @@ public partial class HomeUI
         isHomeMainHide_Close = true;
     }
 
-    /// <summary>A fresh run: run state, live balls and wave pacing back to their start; card bonuses stay.</summary>
-    public void ResetData()
-    {
-        PlayerInte.greenFireflyCoin = 10;
-        PlayerInte.bulletVelocityLevel = PlayerInte.GrowBulletVelocityLevel;
-        PlayerInte.bulletDamageLevel = PlayerInte.GrowBulletDamageLevel;
-        PlayerInte.bulletRepelLevel = 1;
-        PlayerInte.bulletFrequencyLevel = 1;
-        PlayerInte.chargerLevel = 1;
-        PlayerInte.scores = 0;
-        PlayerInte.maxBatteryValue = 100;
-        PlayerInte.batteryValue = 100;
-        GenerateFallingBall.fallingBallList.Clear();
-        LevelDesign.playOnce = true;
-        LevelDesign.beLevelDesign = 1;
-        LevelDesign.timer = 35;
-        LevelDesign.isCheckpointTime = false;
-        LevelDesign.isCardCheckpoint = false;
-        TechnologyInventory.ownedCardList.Clear();
-    }
+    /// <summary>A fresh run: run state, card bonuses, live balls, wave pacing and the cards taken back to their start.</summary>
+    public void ResetData() => RunStart.Reset();
 
-    private void BuyBulletVelocity(SceneNode button)
+    private void BuyBulletVelocity(SceneNode button) =>
+        BuyGrow(ref PlayerInte.GrowBulletVelocityLevel, PlayerInte.consumeCoin_bulletVelocity, logsPrice: true);
+
+    private void BuyBulletDamage(SceneNode button) =>
+        BuyGrow(ref PlayerInte.GrowBulletDamageLevel, PlayerInte.consumeCoin_bulletDamage, logsPrice: false);
+
+    /// <summary>One grow level for money: ignored at the top level, refused with the error tone when the money is short.</summary>
+    private void BuyGrow(ref int growLevel, int price, bool logsPrice)
     {
-        if (PlayerInte.GrowBulletVelocityLevel > TopGrowLevel - 1) return;
-        if (PlayerInte.GreenFireflyMoney - PlayerInte.consumeCoin_bulletVelocity < 0)
+        if (growLevel > TopGrowLevel - 1) return;
+        if (PlayerInte.GreenFireflyMoney - price < 0)
         {
             PlaySound(ErrorSound);
             return;
         }
-        PurchaseFeedback();
-        int price = PlayerInte.consumeCoin_bulletVelocity;
-        PlayerInte.GrowBulletVelocityLevel++;
-        PlayerInte.GreenFireflyMoney -= price;
-        Log.Info(price.ToString());
-        dataPersistence.SaveJson();
-    }
-
-    private void BuyBulletDamage(SceneNode button)
-    {
-        if (PlayerInte.GrowBulletDamageLevel > TopGrowLevel - 1) return;
-        if (PlayerInte.GreenFireflyMoney - PlayerInte.consumeCoin_bulletDamage < 0)
-        {
-            PlaySound(ErrorSound);
-            return;
-        }
-        PurchaseFeedback();
-        int price = PlayerInte.consumeCoin_bulletDamage;
-        PlayerInte.GrowBulletDamageLevel++;
-        PlayerInte.GreenFireflyMoney -= price;
-        dataPersistence.SaveJson();
-    }
-
-    private void PurchaseFeedback()
-    {
         PlaySound(ClickSound);
         GreenFireflyCoinTextMainAnim?.Play(HomeMainScene.CoinPopClip);
+        growLevel++;
+        PlayerInte.GreenFireflyMoney -= price;
+        // The price line is a diagnostic line of the velocity purchase only.
+        if (logsPrice) Log.Info(price.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        dataPersistence.SaveJson();
     }
 }

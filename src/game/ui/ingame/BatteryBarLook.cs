@@ -11,8 +11,6 @@ public sealed class BatteryBarLook : NodeScript
 {
     public const float LowShare = 0.25f;
     public const float FlashSeconds = 0.45f;
-    /// <summary>A drop bigger than this in one frame is a hit, not a shot.</summary>
-    public const float HitDrop = 3f;
     private const float TrailDrainPerSecond = 0.35f;
 
     public UiImage? Fill;
@@ -25,7 +23,7 @@ public sealed class BatteryBarLook : NodeScript
     public Rgba FlashColor = Rgba.White;
     public Rgba FrameColor = Rgba.White;
 
-    private float lastBattery = float.NaN;
+    private BatteryHitWatch hits;
     private float flashLeft;
 
     /// <summary>Seconds the red flash still shows.</summary>
@@ -34,8 +32,7 @@ public sealed class BatteryBarLook : NodeScript
     public override void onFrame(float deltaTime)
     {
         float battery = PlayerInte.batteryValue;
-        if (!float.IsNaN(lastBattery) && lastBattery - battery > HitDrop) flashLeft = FlashSeconds;
-        lastBattery = battery;
+        if (hits.Hit(battery)) flashLeft = FlashSeconds;
         if (flashLeft > 0f) flashLeft -= deltaTime;
 
         float share = Math.Clamp(battery / 100f, 0f, 1f);

@@ -1,6 +1,7 @@
 using Volley.Game.Enemies;
 using Volley.Game.Persistence;
 using Volley.Game.Run;
+using Volley.Game.Scenes;
 using Volley.Platform;
 
 namespace Volley.Game.UI.InGame;
@@ -45,6 +46,22 @@ public partial class UIManager
         dataPersistence.SaveJson();
         Find<AnimationPlayer>("GameMainHide")?.Play("GameMainHide_Close");
         isHomeMainHide_Close = true;
+    }
+
+    /// <summary>The settlement's confirm: the way home begins.</summary>
+    private void ConfirmSettlement(SceneNode button) => isHomeMainHide_Close = true;
+
+    /// <summary>
+    /// The way home, the one road out of a run (the settlement's confirm and <see cref="ReturnMenu"/> both start
+    /// it): a second behind the closing cover, then the home screen, with the settlement over.
+    /// </summary>
+    private void FollowTheWayHome(float deltaTime)
+    {
+        if (!isHomeMainHide_Close) return;
+        homeMainHide_CloseTime += deltaTime;
+        if (homeMainHide_CloseTime <= 1.0f) return;
+        Engine.LoadScene(HomeMainScene.Name);
+        isSettleAccounts = false;
     }
 
     /// <summary>Writes the run's score and the money it earns into the settlement panel.</summary>

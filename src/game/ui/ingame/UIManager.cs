@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework.Input;
 using Volley.Game.Run;
-using Volley.Game.Scenes;
 using Volley.Game.UI.Widgets;
 using Volley.Platform;
 
@@ -74,13 +73,19 @@ public partial class UIManager : NodeScript
 
     public override void onCreate()
     {
+        ResetPanelFlags();
+        FindNodes();
+        MakeTexts();
+    }
+
+    /// <summary>The panel flags as each run's HUD starts them, so that no panel state carries into the next run.</summary>
+    public static void ResetPanelFlags()
+    {
         isTechnologyCardSlot = false;
         isSettingsPanel_Close = false;
         isSettleAccounts = false;
         isEnergyStorageBar_CanvasGroup = false;
         isPerformanceUpgradeButton_CanvasGroup = true;
-        FindNodes();
-        MakeTexts();
     }
 
     // A node or part the HUD expects and the scene lacks is a content fault (logged once); the HUD does without it.
@@ -158,8 +163,6 @@ public partial class UIManager : NodeScript
     private void ShowCardsNotReady(SceneNode button) =>
         Find<AnimationPlayer>("ViewCardIsNotPerfectText")?.Play("ViewCardIsNotPerfectText");
 
-    private void ConfirmSettlement(SceneNode button) => isHomeMainHide_Close = true;
-
     public override void onFrame(float deltaTime)
     {
         volumeText.Show(AudioListener.Volume * 100f);
@@ -192,15 +195,7 @@ public partial class UIManager : NodeScript
         ShowWhen(EnergyStorageBar_CanvasGroup, isEnergyStorageBar_CanvasGroup);
 
         if (Input.KeyDown(Keys.L)) TimePause();
-        if (isHomeMainHide_Close)
-        {
-            homeMainHide_CloseTime += deltaTime;
-            if (homeMainHide_CloseTime > 1.0f)
-            {
-                Engine.LoadScene(HomeMainScene.Name);
-                isSettleAccounts = false;
-            }
-        }
+        FollowTheWayHome(deltaTime);
         AttributeCountdown();
     }
 

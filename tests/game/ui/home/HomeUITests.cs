@@ -39,13 +39,17 @@ public class HomeUITests : IDisposable
     }
 
     [Fact]
-    public void Starting_a_run_takes_ten_resets_the_run_saves_and_loads_the_run_after_two_seconds()
+    public void Starting_a_run_takes_ten_resets_the_run_and_its_card_bonuses_saves_and_loads_the_run_after_two_seconds()
     {
         PlayerInte.MainBatteryValue = 16;
         PlayerInte.GrowBulletVelocityLevel = 3;
         PlayerInte.GrowBulletDamageLevel = 4;
         PlayerInte.scores = 900; PlayerInte.greenFireflyCoin = 1; PlayerInte.bulletRepelLevel = 5; PlayerInte.bulletFrequencyLevel = 4;
-        PlayerInte.chargerLevel = 3; PlayerInte.maxBatteryValue = 150; PlayerInte.batteryValue = -3; PlayerInte.bulletDamageCard = 2;
+        PlayerInte.chargerLevel = 3; PlayerInte.maxBatteryValue = 150; PlayerInte.batteryValue = -3;
+        // The bonuses an earlier run's cards gave.
+        PlayerInte.bulletDamageCard = 2; PlayerInte.bulletVelocityCard = 1f; PlayerInte.bulletRepelCard = 0.4f; PlayerInte.bulletFrequencyCard = 0.02f;
+        PlayerInte.batteryValueRateCard = 0.2f; PlayerInte.scoresCard = 1.5f; PlayerInte.gemstoneCoinCard = 3; PlayerInte.isFreflyIllumination = true;
+        ShootingParticle.energyStorageTime = 3;
         LevelDesign.beLevelDesign = 4; LevelDesign.timer = -2; LevelDesign.playOnce = false; LevelDesign.isCheckpointTime = true;
         GenerateFallingBall.fallingBallList.Add(new SceneNode("stale"));
         var home = new HomeWorld();
@@ -56,9 +60,12 @@ public class HomeUITests : IDisposable
         Assert.Equal(HomeUI.ClickSound, home.Sound.Clip);
         Assert.Equal(6, PlayerInte.MainBatteryValue);
         Assert.Equal(6, SavedBattery(data));
-        Assert.Equal((10, 3, 4, 1, 1, 1, 0, 100f, 100f, 2), (PlayerInte.greenFireflyCoin, PlayerInte.bulletVelocityLevel, PlayerInte.bulletDamageLevel,
+        Assert.Equal((10, 3, 4, 1, 1, 1, 0, 100f, 100f), (PlayerInte.greenFireflyCoin, PlayerInte.bulletVelocityLevel, PlayerInte.bulletDamageLevel,
             PlayerInte.bulletRepelLevel, PlayerInte.bulletFrequencyLevel, PlayerInte.chargerLevel, PlayerInte.scores,
-            PlayerInte.maxBatteryValue, PlayerInte.batteryValue, PlayerInte.bulletDamageCard));
+            PlayerInte.maxBatteryValue, PlayerInte.batteryValue));
+        Assert.Equal((0, 0f, 0f, 0f, 0f, 1f, 0, false, 0), (PlayerInte.bulletDamageCard, PlayerInte.bulletVelocityCard, PlayerInte.bulletRepelCard,
+            PlayerInte.bulletFrequencyCard, PlayerInte.batteryValueRateCard, PlayerInte.scoresCard, PlayerInte.gemstoneCoinCard,
+            PlayerInte.isFreflyIllumination, ShootingParticle.energyStorageTime));
         Assert.Equal((true, 1, 35f, false, false), (LevelDesign.playOnce, LevelDesign.beLevelDesign, LevelDesign.timer, LevelDesign.isCheckpointTime, LevelDesign.isCardCheckpoint));
         Assert.Empty(GenerateFallingBall.fallingBallList);
 

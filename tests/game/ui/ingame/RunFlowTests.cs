@@ -37,6 +37,46 @@ public class RunFlowTests
     }
 
     [Fact]
+    public void A_last_ball_that_empties_the_battery_settles_the_run_without_a_card_choice_and_the_confirm_leads_home()
+    {
+        var hud = new Hud(new RunWorld(spawning: false));
+        var run = hud.Run;
+        // The spawning time is over; the one ball left has more health than the battery holds.
+        LevelDesign.timer = 0.01f;
+        PlayerInte.batteryValue = 5f;
+        run.AddBall(GameMainScene.TurretPosition + new Vec2(0, 2.2f), health: 12);
+
+        Assert.True(run.Until(() => UIManager.isSettleAccounts, 5f));
+        // The field cleared in the frame the run was settled: the wave ended then, and its choice did not stay open.
+        Assert.Equal((LevelDesign.WaveSeconds, false, 1), (LevelDesign.timer, LevelDesign.playOnce, LevelDesign.beLevelDesign));
+        Assert.False(UIManager.isTechnologyCardSlot);
+        run.Host.Step();
+        Assert.False(hud.Shown("ChooseOpportunitiesPanel"));
+        Assert.True(hud.Shown("SettleAccountsPanel"));
+
+        hud.Press("SettleAccountsConfirmButton");
+        Assert.True(run.Until(() => run.Engine.SceneName == HomeMainScene.Name, 2f), "the confirm led home");
+        Assert.False(UIManager.isSettleAccounts);
+    }
+
+    [Fact]
+    public void A_wave_that_ends_after_the_settlement_offers_no_card()
+    {
+        var hud = new Hud(new RunWorld(spawning: false));
+        var run = hud.Run;
+        PlayerInte.batteryValue = -1f;
+        run.Host.Step();
+        Assert.True(UIManager.isSettleAccounts);
+
+        // The run goes on behind the settlement panel, and its wave still ends.
+        LevelDesign.timer = 0.01f;
+        Assert.True(run.Until(() => LevelDesign.timer == LevelDesign.WaveSeconds, 1f));
+        run.Host.Step();
+        Assert.False(UIManager.isTechnologyCardSlot);
+        Assert.False(hud.Shown("ChooseOpportunitiesPanel"));
+    }
+
+    [Fact]
     public void The_settings_stop_game_time_but_not_the_HUD_and_its_controls()
     {
         var hud = new Hud(new RunWorld(spawning: false));

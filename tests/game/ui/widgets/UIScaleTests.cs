@@ -6,8 +6,10 @@ namespace Volley.Game.Tests.UI.Widgets;
 
 public class UIScaleTests
 {
+    private static readonly Vec3 Rest = new(0.9f, 0.9f, 1f);
+
     [Fact]
-    public void A_node_with_the_hover_scale_grows_under_the_pointer_and_returns_when_it_leaves()
+    public void A_node_with_the_hover_scale_grows_under_the_pointer_and_returns_to_the_scale_it_had_when_it_leaves()
     {
         var host = new HeadlessHost(new SceneRegistry().Add("Tile", s =>
         {
@@ -15,7 +17,8 @@ public class UIScaleTests
             var canvas = s.Add("Canvas");
             canvas.AddPart(new Canvas());
             canvas.AddPart(new CanvasScaler());
-            var tile = canvas.AddChild(new SceneNode("Tile"));
+            // Not the unit scale, so that the return is to this scale and not to a fixed one.
+            var tile = canvas.AddChild(new SceneNode("Tile") { LocalScale = Rest });
             tile.AddPart(UiRect.At(new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(200, 100)));
             tile.AddPart(new UiImage());
             tile.AddChild(new SceneNode("Label")).AddPart(new UiText { Text = "Lv 1" });
@@ -26,7 +29,7 @@ public class UIScaleTests
 
         host.PointerMove(new Vec2(1, 1));
         host.Step();
-        Assert.Equal(Vec3.One, live.LocalScale);
+        Assert.Equal(Rest, live.LocalScale);
         host.PointerMove(centre);
         host.Step();
         Assert.Equal(new Vec3(1.05f, 1.05f, 0f), live.LocalScale);
@@ -35,6 +38,6 @@ public class UIScaleTests
         Assert.Equal(new Vec3(1.05f, 1.05f, 0f), live.LocalScale);
         host.PointerMove(new Vec2(1, 1));
         host.Step();
-        Assert.Equal(new Vec3(1f, 1f, 0f), live.LocalScale);
+        Assert.Equal(Rest, live.LocalScale);
     }
 }

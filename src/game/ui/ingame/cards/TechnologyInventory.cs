@@ -1,6 +1,7 @@
 using System.Globalization;
 using Volley.Game.Catalogue;
 using Volley.Game.Persistence;
+using Volley.Game.Run;
 using Volley.Platform;
 
 namespace Volley.Game.UI.InGame.Cards;
@@ -64,6 +65,13 @@ public class TechnologyInventory : NodeScript
             countLine = loggedOwned.ToString(CultureInfo.InvariantCulture) + "/" + loggedDeck.ToString(CultureInfo.InvariantCulture);
         }
         Log.Debug(countLine);
+    }
+
+    /// <summary>A chosen card joins the cards taken and leaves the deck, unless it is the one that can be taken again.</summary>
+    public void Take(int id)
+    {
+        ownedCardList.Add(id);
+        if (CardEffects.LeavesTheDeck(id)) cardList.Remove(id);
     }
 
     /// <summary>Shuffles the deck and shows its first three cards, once per wave.</summary>

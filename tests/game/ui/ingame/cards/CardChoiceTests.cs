@@ -217,7 +217,7 @@ public class CardChoiceTests
     }
 
     [Fact]
-    public void A_hovered_card_grows_and_returns_when_the_pointer_leaves()
+    public void A_hovered_card_grows_and_returns_to_its_own_scale_when_the_pointer_leaves()
     {
         var p = OpenChoice();
 
@@ -228,7 +228,7 @@ public class CardChoiceTests
 
         p.Run.Host.PointerMove(new Vec2(2, 2));
         p.Run.Host.Step();
-        Assert.Equal(new Vec3(1f, 1f, 0f), p.Card(1).LocalScale);
+        Assert.Equal(Vec3.One, p.Card(1).LocalScale);
     }
 
     [Theory]
