@@ -7,6 +7,7 @@ using Volley.Platform;
 using Volley.Platform.Desktop;
 
 const int NoDisplay = 3;
+const int AlreadyRunning = 4;
 const string desktopName = "Volley";
 
 if (CommandLine.TryParse(args, Console.Out, Console.Error, out var options) is int stop) return stop;
@@ -31,7 +32,20 @@ if (dataProblem != null)
     return CommandLine.BadUsage;
 }
 
+// A second game on the same folder would write over the first one's progress and log: it stops here, touching neither.
+string? lockProblem = null;
+FolderLock? folderLock;
+try { folderLock = FolderLock.TryTake(AppPaths.Data); }
+catch (Exception e) when (e is IOException or UnauthorizedAccessException) { (folderLock, lockProblem) = (null, FaultText.Clip(e.Message)); }
+if (folderLock == null && lockProblem == null)
+{
+    Console.Error.WriteLine($"Volley is already running with the data folder {AppPaths.Data}; close that one first, or choose another folder with --data-dir");
+    return AlreadyRunning;
+}
+using var heldFolder = folderLock;
+
 Log.StartFile(Path.Combine(AppPaths.Data, "volley.log"));
+if (lockProblem != null) Log.Warning($"the data folder {AppPaths.Data} cannot be locked ({lockProblem}); nothing stops a second copy of the game from using it too");
 // A failure on another thread cannot be caught below; report it the same way before the runtime aborts.
 AppDomain.CurrentDomain.UnhandledException += (_, e) => Environment.Exit(CrashReport.Write(e.ExceptionObject as Exception));
 try
@@ -90,6 +104,11 @@ try
         catch (ReplayFileException e)
         {
             Console.Error.WriteLine($"--replay: {e.Message}");
+            return CommandLine.BadUsage;
+        }
+        if (!scenes.Contains(desktop.Replay.Scene))
+        {
+            Console.Error.WriteLine($"--replay: the replay starts in scene '{FaultText.Clip(desktop.Replay.Scene)}', which this game does not have");
             return CommandLine.BadUsage;
         }
         (desktop.StartScene, desktop.Seed) = (desktop.Replay.Scene, desktop.Replay.Seed);
