@@ -28,6 +28,9 @@ public partial class DataPersistence : NodeScript
     /// <summary>A file that failed to read and must be moved aside before anything is written in its place.</summary>
     private static string? unreadableFile;
 
+    /// <summary>The last save failed and said so; the progress in memory is newer than the file.</summary>
+    private static bool saveFailing;
+
     static DataPersistence() => ResetClassDefaults();
 
     /// <summary>The values the class has when the process starts; used by tests to start clean.</summary>
@@ -40,6 +43,7 @@ public partial class DataPersistence : NodeScript
         gameTimeTotalMinute = 0;
         isLoadScheduled = false;
         unreadableFile = null;
+        saveFailing = false;
     }
 
     public JsonDataList jsonData = new();

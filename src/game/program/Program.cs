@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Volley.Game;
 using Volley.Game.Autoplay;
+using Volley.Game.Persistence;
 using Volley.Game.Program;
 using Volley.Game.Scenes;
 using Volley.Platform;
@@ -84,6 +85,7 @@ try
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
     DesktopHost.NameWindowClass(desktopName);
+    DesktopHost.WatchDisplay(DataPersistence.SaveIfDue);
     var desktop = new DesktopOptions
     {
         StartScene = scene,
@@ -121,6 +123,7 @@ try
         using var game = new DesktopHost(scenes, desktop);
         if (desktop.Replay is { } replay) AppServices.Now = () => replay.ClockAt(game.ReplaySeconds);
         game.Run();
+        DataPersistence.SaveIfDue();
     }
     finally
     {

@@ -10,12 +10,13 @@ public enum LogLevel { Debug, Info, Warning, Error }
 /// <see cref="MinimumLevel"/> are dropped. An interpolated line (<c>Log.Debug($"...")</c>) is not even
 /// formatted when its level is off, so per-frame and per-event lines cost nothing unless asked for.
 /// File writes are buffered: the buffer goes to disk at a warning or an error, when a second has passed
-/// since the last flush, and on <see cref="Flush"/> and <see cref="CloseFile"/>.
+/// since the last flush, and on <see cref="Flush"/> and <see cref="CloseFile"/>. A file that cannot be
+/// written (a full disk) never stops the game; <see cref="LogFile"/> keeps the lines until it can.
 /// </summary>
 public static class Log
 {
     private static readonly object gate = new();
-    private static StreamWriter? file;
+    private static LogFile? file;
     private static long lastFlush;
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
@@ -57,12 +58,20 @@ public static class Log
 
     private static void ToFile(string text, bool flush)
     {
+        string? notice = null;
         lock (gate)
         {
             if (file == null) return;
-            file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {text}");
-            if (flush || Stopwatch.GetElapsedTime(lastFlush).TotalSeconds >= 1.0) FlushLocked();
+            file.Add($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {text}");
+            if (flush || Stopwatch.GetElapsedTime(lastFlush).TotalSeconds >= 1.0) notice = FlushLocked();
         }
+        Tell(notice);
+    }
+
+    /// <summary>The file has stopped or started taking lines again: said once, and kept for the file when it can take it.</summary>
+    private static void Tell(string? notice)
+    {
+        if (notice != null) Write(LogLevel.Warning, notice);
     }
 
     /// <summary>
@@ -79,7 +88,7 @@ public static class Log
                 file?.Dispose();
                 file = null;
                 if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
-                file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), bufferSize: 16 * 1024);
+                file = LogFile.Create(path);
                 FilePath = path;
                 lastFlush = Stopwatch.GetTimestamp();
             }
@@ -93,21 +102,23 @@ public static class Log
     /// <summary>Puts what is buffered on disk.</summary>
     public static void Flush()
     {
-        lock (gate) FlushLocked();
+        string? notice;
+        lock (gate) notice = FlushLocked();
+        Tell(notice);
     }
 
-    private static void FlushLocked()
+    private static string? FlushLocked()
     {
-        try { file?.Flush(); }
-        catch (IOException) { } // a full or vanished disk must not take the game down with it
         lastFlush = Stopwatch.GetTimestamp();
+        return file?.Flush();
     }
 
     public static void CloseFile()
     {
         lock (gate)
         {
-            FlushLocked();
+            // The file is closing: a failure to write its last lines has nowhere left to be told but the console.
+            if (FlushLocked() is { } notice && WriteToConsole) Console.Error.WriteLine($"[{LogLevel.Warning}] {notice}");
             file?.Dispose();
             file = null;
             FilePath = null;

@@ -251,8 +251,10 @@ public class DataPersistenceTests : IDisposable
         Assert.StartsWith("{\"playerInfoList\":[{", File.ReadAllText(data.EditorSave));
     }
 
+    private int SavedBest() => SaveDataReader.Read(File.ReadAllBytes(data.EditorSave)).playerInfoList![0].data_BestScores;
+
     [Fact]
-    public void A_failed_write_is_logged_keeps_the_values_and_the_next_save_tries_again()
+    public void A_failing_save_is_said_once_keeps_the_values_and_the_next_save_that_works_says_so()
     {
         new DataPersistence().SaveJson();
         byte[] before = File.ReadAllBytes(data.EditorSave);
@@ -260,15 +262,35 @@ public class DataPersistenceTests : IDisposable
         // A directory where the temporary file must go blocks the write even for a privileged user.
         Directory.CreateDirectory(data.EditorSave + ".tmp");
         PlayerInte.BestScores = 4321;
-        new DataPersistence().SaveJson();
+        for (int i = 0; i < 3; i++) new DataPersistence().SaveJson();
         Assert.Equal(1, log.Errors);
         Assert.Equal(4321, PlayerInte.BestScores);
         Assert.Equal(before, File.ReadAllBytes(data.EditorSave));
 
         Directory.Delete(data.EditorSave + ".tmp");
         new DataPersistence().SaveJson();
-        Assert.Equal(4321, SaveDataReader.Read(File.ReadAllBytes(data.EditorSave)).playerInfoList![0].data_BestScores);
+        new DataPersistence().SaveJson();
+        Assert.Equal(4321, SavedBest());
         Assert.Single(Directory.GetFiles(folder));
+        Assert.Equal(1, log.Count($"the progress is saved to {data.EditorSave} again"));
+    }
+
+    [Fact]
+    public void A_quit_saves_once_more_only_when_the_last_save_failed()
+    {
+        new DataPersistence().SaveJson();
+        Directory.CreateDirectory(data.EditorSave + ".tmp");
+        PlayerInte.BestScores = 4321;
+        new DataPersistence().SaveJson();
+        Directory.Delete(data.EditorSave + ".tmp");
+
+        DataPersistence.SaveIfDue();
+        Assert.Equal(4321, SavedBest());
+
+        // Nothing failed since: the game saves at its own moments only.
+        PlayerInte.BestScores = 5000;
+        DataPersistence.SaveIfDue();
+        Assert.Equal(4321, SavedBest());
     }
 
     [Fact]
