@@ -238,6 +238,39 @@ public class DataPersistenceTests : IDisposable
         Assert.Equal(1 + (damage == damageRead ? 0 : 1), log.Count("grow level"));
     }
 
+    [Theory]
+    [InlineData("data_GreenFireflyMoney", -5, 0)]
+    [InlineData("data_GreenFireflyMoney", int.MinValue, 0)]
+    [InlineData("data_BestScores", -100, 0)]
+    [InlineData("data_PlayerLevel", -3, 1)]
+    [InlineData("data_PlayerLevel", 0, 1)]
+    [InlineData("data_PlayerExp", -1, 0)]
+    [InlineData("data_MainBatteryValue", -7, 0)]
+    [InlineData("data_PlayerLevel", 1, 1)]
+    public void A_count_below_what_it_can_be_is_read_and_saved_back_as_the_nearest_one(string key, int saved, int read)
+    {
+        string[] keys = ["data_BestScores", "data_GreenFireflyMoney", "data_PlayerLevel", "data_PlayerExp", "data_MainBatteryValue"];
+        var record = keys.ToDictionary(k => k, k => k == key ? saved : 50);
+        data.Write(data.EditorSave, "{\"playerInfoList\":[{" + string.Join(",", record.Select(p => $"\"{p.Key}\":{p.Value}")) +
+            ",\"data_GrowBulletVelocityLevel\":1,\"data_GrowBulletDamageLevel\":1}],\"offlineDateList\":[{}],\"preferencesDateList\":[{}]}");
+        LoadScene.Run();
+        new DataPersistence().SaveJson();
+
+        var loaded = new Dictionary<string, int>
+        {
+            ["data_BestScores"] = PlayerInte.BestScores, ["data_GreenFireflyMoney"] = PlayerInte.GreenFireflyMoney, ["data_PlayerLevel"] = PlayerInte.PlayerLevel,
+            ["data_PlayerExp"] = PlayerInte.PlayerExp, ["data_MainBatteryValue"] = PlayerInte.MainBatteryValue,
+        };
+        var inFile = SaveDataReader.Read(File.ReadAllBytes(data.EditorSave)).playerInfoList![0];
+        Assert.Equal(read, loaded[key]);
+        Assert.All(keys.Where(k => k != key), k => Assert.Equal(50, loaded[k]));
+        Assert.Equal(read, (int)typeof(PlayerInfo).GetField(key)!.GetValue(inFile)!);
+        var warnings = log.At(LogLevel.Warning);
+        if (saved == read) Assert.Empty(warnings);
+        else Assert.EndsWith($"{saved} is out of its range; it is read as {read}", Assert.Single(warnings));
+        Assert.Equal(0, log.Errors);
+    }
+
     [Fact]
     public void An_empty_file_is_consent_without_progress_not_damage()
     {
