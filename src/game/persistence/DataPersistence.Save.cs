@@ -95,6 +95,7 @@ public partial class DataPersistence
             return false;
         }
         unreadableFile = null;
+        keptAsideUntold = Path.GetFileName(aside);
         Log.Warning($"the unreadable save file was kept aside as {aside}");
         return true;
     }

@@ -20,7 +20,7 @@ public class EndToEndTests
     public EndToEndTests(WindowDisplay display) { this.display = display; }
 
     /// <summary>Where the named UI element of the scene sits in a 540x960 window (y down), as the game lays it out.</summary>
-    private static (int x, int y) Place(string scene, string node, Action<HeadlessHost>? prepare = null)
+    internal static (int x, int y) Place(string scene, string node, Action<HeadlessHost>? prepare = null)
     {
         using var isolated = new TestDataFolder();
         var host = new HeadlessHost(GameScenes.Create(), scene, seed: 1, screen: new ScreenSize(Width, Height));
