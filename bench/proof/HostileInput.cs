@@ -14,17 +14,21 @@ namespace Volley.Bench;
 /// <summary>
 /// Feeds generated hostile files to the game's real readers, one at a time in a scratch data folder:
 /// the save file through the load and the next save (and, when it reads, through the home screen that
-/// shows it), the card catalogue through the run scene's loader.
+/// shows it), the card catalogue through the run scene's loader, a replay through its reader (and, when it
+/// reads, through a headless play of it). First, for each of the three, what is not a file at all: a
+/// named pipe, a directory, a link to a device that never ends.
 /// Every file must be read or refused with one clear error line, never crash, never leave a number that
 /// is not finite, and never cost the progress: a refused save is kept aside byte for byte. A read that
-/// takes longer than the bound counts as a hang.
+/// takes longer than the bound counts as a hang; a replay read may allocate at most <see cref="MaxReplayBytes"/>.
 /// </summary>
 public static class HostileInput
 {
     /// <summary>A log line longer than this is not one a maintainer can read.</summary>
     public const int MaxLineLength = 1_000;
 
-    public static HostileReport Run(int saves, int catalogues, string? seed, TimeSpan readBound)
+    public const long MaxReplayBytes = 100L << 20;
+
+    public static HostileReport Run(int saves, int catalogues, int replays, string? seed, TimeSpan readBound)
     {
         var report = new HostileReport(readBound);
         using var scratch = new ScratchDataFolder();
@@ -35,9 +39,13 @@ public static class HostileInput
         Log.WriteToConsole = false;
         try
         {
-            if (saves > 0) Sample(report, "save", HostileFiles.Saves(ValidSave()), bytes => CheckSave(bytes, report), saves, seed, readBound);
+            if (OperatingSystem.IsLinux()) NotFiles(report, readBound);
+            if (report.Failure == null && saves > 0) Sample(report, "save", HostileFiles.Saves(ValidSave()), bytes => CheckSave(bytes, report), saves, seed, readBound);
             if (report.Failure == null && catalogues > 0)
                 Sample(report, "catalogue", HostileFiles.Catalogues(validCatalogue), bytes => CheckCatalogue(bytes, report), catalogues, seed, readBound);
+            if (report.Failure == null && replays > 0)
+                Sample(report, "replay", HostileReplays.Files(HostileReplays.Valid(scratch.Root, ValidSave())), bytes => CheckReplay(bytes, scratch.Root, report),
+                    replays, seed, readBound);
         }
         finally
         {
@@ -90,6 +98,102 @@ public static class HostileInput
         report.Elapsed += clock.Elapsed;
         // CsCheck has shrunk the failing file to a small one and names it with the seed that finds it again.
         if (failed != null) report.Failure = $"{kind}: {failed.InnerException?.Message ?? failed.Message} ({failed.Message.Split('\n')[0]})";
+    }
+
+    /// <summary>Each kind of thing that is not a file, in the place of each of the three files, on a watched thread of its own.</summary>
+    private static void NotFiles(HostileReport report, TimeSpan bound)
+    {
+        foreach (string reader in new[] { "save", "catalogue", "replay" })
+        foreach (var (kind, named) in NotAFile.Kinds)
+        {
+            Exception? failed = null;
+            var worker = new Thread(() =>
+            {
+                try { CheckNotAFile(reader, kind, named); }
+                catch (Exception e) { failed = e; }
+            }) { IsBackground = true };
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            worker.Start();
+            if (!worker.Join(bound)) failed = new TimeoutException($"the read took longer than {bound.TotalSeconds:0.#} s");
+            report.SlowestRead = Max(report.SlowestRead, clock.Elapsed);
+            if (failed != null)
+            {
+                report.Failure = $"{reader} that is {kind}: {failed.Message}";
+                return;
+            }
+            report.NotFilesRefused++;
+        }
+    }
+
+    private static void CheckNotAFile(string reader, string kind, string named)
+    {
+        ClassDefaults.Reset();
+        AppServices.ResetDefaults();
+        string path = reader switch
+        {
+            "save" => DataPersistence.SaveFilePath(),
+            "catalogue" => AppPaths.Assets + DataManager.EditorPath,
+            _ => Path.Combine(AppPaths.Data, "play.replay"),
+        };
+        NotAFile.Make(path, kind);
+        int[] defaults = Progress();
+        var lines = new List<string>();
+        void Listen(LogLevel level, string text) { if (level == LogLevel.Error) lines.Add(text); }
+        Log.LineWritten += Listen;
+        try
+        {
+            if (reader == "save") new DataPersistence().LoadJson();
+            else if (reader == "catalogue") new DataManager().onBegin();
+            else
+            {
+                try { InputRecording.Load(path); }
+                catch (ReplayFileException e) { lines.Add(e.Message); }
+            }
+        }
+        finally
+        {
+            Log.LineWritten -= Listen;
+        }
+        // The files generated next are written to the same places.
+        if (reader != "save") NotAFile.Remove(path);
+        OneClearLine(lines, path, $"the {reader}");
+        if (lines.Count != 1 || !lines[0].Contains(named, StringComparison.Ordinal))
+            throw new InvalidOperationException($"refused as \"{(lines.Count == 1 ? Short(lines[0]) : "nothing")}\", not as one that {named}");
+        if (reader != "save") return;
+        if (!Progress().SequenceEqual(defaults)) throw new InvalidOperationException("the progress changed");
+        new DataPersistence().SaveJson();
+        string folder = Path.GetDirectoryName(path)!;
+        if (Directory.GetFileSystemEntries(folder, "SaveData.json.unreadable-*").Length != 1) throw new InvalidOperationException("it was not kept aside");
+        SaveDataReader.Read(File.ReadAllBytes(path));
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>A replay must be read or refused in one line, within the memory bound; one that reads is played.</summary>
+    private static void CheckReplay(byte[] bytes, string folder, HostileReport report)
+    {
+        ClassDefaults.Reset();
+        AppServices.ResetDefaults();
+        string path = Path.Combine(folder, "hostile.replay");
+        File.WriteAllBytes(path, bytes);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        InputRecording? recording = null;
+        var refused = new List<string>();
+        try { recording = InputRecording.Load(path); }
+        catch (ReplayFileException e) { refused.Add(e.Message); }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (allocated > MaxReplayBytes) throw new InvalidOperationException($"reading a replay of {bytes.Length} bytes took {allocated >> 20} MB");
+        OneClearLine(refused, path, "the replay");
+        if (recording == null)
+        {
+            report.ReplaysRefused++;
+            return;
+        }
+        var errors = new StringWriter();
+        int code = Game.Autoplay.Replay.PlayFile(path, TextWriter.Null, errors);
+        var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
+        if (code != 0) OneClearLine(lines, "--replay", "the replay's play");
+        if (RunStateCheck.FindNonFinite() is string bad) throw new InvalidOperationException($"the replay left {bad}");
+        report.ReplaysRead++;
     }
 
     private static byte[] ValidSave()
@@ -222,6 +326,7 @@ public static class HostileInput
         if (line.Contains('\n') || line.Contains('\r')) throw new InvalidOperationException($"{what}'s error spans lines: {Short(line)}");
         if (line.Length > MaxLineLength) throw new InvalidOperationException($"{what}'s error is {line.Length} characters long: {Short(line)}");
         if (!line.Contains(path, StringComparison.Ordinal)) throw new InvalidOperationException($"{what}'s error does not name the file: {Short(line)}");
+        if (line.Any(c => char.IsControl(c))) throw new InvalidOperationException($"{what}'s error holds a control character: {Short(line)}");
     }
 
     private static string Short(string line) => line.Length <= 200 ? line : line[..200] + "…";
