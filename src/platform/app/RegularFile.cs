@@ -14,7 +14,14 @@ public static class RegularFile
 {
     public static FileStream OpenRead(string path)
     {
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()) return OpenUnix(path);
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
+        {
+            try { return OpenUnix(path); }
+            catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+            {
+                // A C library without these calls: the runtime's own open is all there is.
+            }
+        }
         if (Directory.Exists(path)) throw new NotAFileException(path, "a directory");
         return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
     }
@@ -28,8 +35,12 @@ public static class RegularFile
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         try
         {
-            if (UnixFileKind.OfOpenFile(fd) is { } after && NotRegular(after) is { } changed) throw new NotAFileException(path, changed);
-            return new FileStream(handle, FileAccess.Read, bufferSize: 4096);
+            int? after = UnixFileKind.OfOpenFile(fd);
+            if (after is { } mode && NotRegular(mode) is { } changed) throw new NotAFileException(path, changed);
+            var stream = new FileStream(handle, FileAccess.Read, bufferSize: 4096);
+            // Where the system would not say what the file is, a pipe or a socket still shows by not seeking.
+            if (after == null && !stream.CanSeek) throw new NotAFileException(path, "not a regular file");
+            return stream;
         }
         catch
         {

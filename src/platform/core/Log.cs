@@ -18,6 +18,8 @@ public static class Log
     private static readonly object gate = new();
     private static LogFile? file;
     private static long lastFlush;
+    // Written at this much even within the second, so that only a file that fails ever drops lines.
+    private const int FlushBytes = 64 * 1024;
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
     public static bool IsDebug => MinimumLevel <= LogLevel.Debug;
@@ -63,7 +65,7 @@ public static class Log
         {
             if (file == null) return;
             file.Add($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {text}");
-            if (flush || Stopwatch.GetElapsedTime(lastFlush).TotalSeconds >= 1.0) notice = FlushLocked();
+            if (flush || file.WaitingBytes >= FlushBytes || Stopwatch.GetElapsedTime(lastFlush).TotalSeconds >= 1.0) notice = FlushLocked();
         }
         Tell(notice);
     }
