@@ -21,7 +21,7 @@ namespace Volley.Bench;
 /// is not finite, and never cost the progress: a refused save is kept aside byte for byte. A read that
 /// takes longer than the bound counts as a hang; a replay read may allocate at most <see cref="MaxReplayBytes"/>.
 /// </summary>
-public static class HostileInput
+public static partial class HostileInput
 {
     /// <summary>A log line longer than this is not one a maintainer can read.</summary>
     public const int MaxLineLength = 1_000;
@@ -98,102 +98,6 @@ public static class HostileInput
         report.Elapsed += clock.Elapsed;
         // CsCheck has shrunk the failing file to a small one and names it with the seed that finds it again.
         if (failed != null) report.Failure = $"{kind}: {failed.InnerException?.Message ?? failed.Message} ({failed.Message.Split('\n')[0]})";
-    }
-
-    /// <summary>Each kind of thing that is not a file, in the place of each of the three files, on a watched thread of its own.</summary>
-    private static void NotFiles(HostileReport report, TimeSpan bound)
-    {
-        foreach (string reader in new[] { "save", "catalogue", "replay" })
-        foreach (var (kind, named) in NotAFile.Kinds)
-        {
-            Exception? failed = null;
-            var worker = new Thread(() =>
-            {
-                try { CheckNotAFile(reader, kind, named); }
-                catch (Exception e) { failed = e; }
-            }) { IsBackground = true };
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            worker.Start();
-            if (!worker.Join(bound)) failed = new TimeoutException($"the read took longer than {bound.TotalSeconds:0.#} s");
-            report.SlowestRead = Max(report.SlowestRead, clock.Elapsed);
-            if (failed != null)
-            {
-                report.Failure = $"{reader} that is {kind}: {failed.Message}";
-                return;
-            }
-            report.NotFilesRefused++;
-        }
-    }
-
-    private static void CheckNotAFile(string reader, string kind, string named)
-    {
-        ClassDefaults.Reset();
-        AppServices.ResetDefaults();
-        string path = reader switch
-        {
-            "save" => DataPersistence.SaveFilePath(),
-            "catalogue" => AppPaths.Assets + DataManager.EditorPath,
-            _ => Path.Combine(AppPaths.Data, "play.replay"),
-        };
-        NotAFile.Make(path, kind);
-        int[] defaults = Progress();
-        var lines = new List<string>();
-        void Listen(LogLevel level, string text) { if (level == LogLevel.Error) lines.Add(text); }
-        Log.LineWritten += Listen;
-        try
-        {
-            if (reader == "save") new DataPersistence().LoadJson();
-            else if (reader == "catalogue") new DataManager().onBegin();
-            else
-            {
-                try { InputRecording.Load(path); }
-                catch (ReplayFileException e) { lines.Add(e.Message); }
-            }
-        }
-        finally
-        {
-            Log.LineWritten -= Listen;
-        }
-        // The files generated next are written to the same places.
-        if (reader != "save") NotAFile.Remove(path);
-        OneClearLine(lines, path, $"the {reader}");
-        if (lines.Count != 1 || !lines[0].Contains(named, StringComparison.Ordinal))
-            throw new InvalidOperationException($"refused as \"{(lines.Count == 1 ? Short(lines[0]) : "nothing")}\", not as one that {named}");
-        if (reader != "save") return;
-        if (!Progress().SequenceEqual(defaults)) throw new InvalidOperationException("the progress changed");
-        new DataPersistence().SaveJson();
-        string folder = Path.GetDirectoryName(path)!;
-        if (Directory.GetFileSystemEntries(folder, "SaveData.json.unreadable-*").Length != 1) throw new InvalidOperationException("it was not kept aside");
-        SaveDataReader.Read(File.ReadAllBytes(path));
-        Directory.Delete(folder, recursive: true);
-    }
-
-    /// <summary>A replay must be read or refused in one line, within the memory bound; one that reads is played.</summary>
-    private static void CheckReplay(byte[] bytes, string folder, HostileReport report)
-    {
-        ClassDefaults.Reset();
-        AppServices.ResetDefaults();
-        string path = Path.Combine(folder, "hostile.replay");
-        File.WriteAllBytes(path, bytes);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        InputRecording? recording = null;
-        var refused = new List<string>();
-        try { recording = InputRecording.Load(path); }
-        catch (ReplayFileException e) { refused.Add(e.Message); }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        if (allocated > MaxReplayBytes) throw new InvalidOperationException($"reading a replay of {bytes.Length} bytes took {allocated >> 20} MB");
-        OneClearLine(refused, path, "the replay");
-        if (recording == null)
-        {
-            report.ReplaysRefused++;
-            return;
-        }
-        var errors = new StringWriter();
-        int code = Game.Autoplay.Replay.PlayFile(path, TextWriter.Null, errors);
-        var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
-        if (code != 0) OneClearLine(lines, "--replay", "the replay's play");
-        if (RunStateCheck.FindNonFinite() is string bad) throw new InvalidOperationException($"the replay left {bad}");
-        report.ReplaysRead++;
     }
 
     private static byte[] ValidSave()
