@@ -108,9 +108,10 @@ public sealed class InputRecording
         try
         {
             using var file = RegularFile.OpenRead(path);
-            if (file.Length > MaxFileBytes) throw new ReplayFileException($"{path}: {file.Length} bytes, more than the {MaxFileBytes} a replay can be");
+            long length = file.Length;
+            if (length > MaxFileBytes) throw new ReplayFileException($"{path}: {length} bytes, more than the {MaxFileBytes} a replay can be");
             using var reader = new BinaryReader(file, Encoding.UTF8);
-            long Left() => file.Length - file.Position;
+            long Left() => length - file.Position;
             ReplayFileException Damaged(string what) => new($"{path}: damaged ({what})");
 
             if (!reader.ReadBytes(magic.Length).AsSpan().SequenceEqual(magic))
