@@ -154,10 +154,18 @@ public sealed class Monkey
         targets.Clear();
         foreach (var node in host.Engine.Nodes)
         {
-            if (!node.IsActive || !Clickable(node) || node.Get<UiGraphic>() is not { } graphic) continue;
+            if (!node.IsActive || !Clickable(node) || !Shown(node) || node.Get<UiGraphic>() is not { } graphic) continue;
             if (graphic.Box.Width > 0 && graphic.Box.Height > 0) targets.Add(graphic.Box);
         }
         return targets.Count == 0 ? null : targets[random.Next(targets.Count)];
+    }
+
+    /// <summary>No group above it hides it: a closed panel's buttons are not on screen, and a press there reaches what is behind.</summary>
+    private static bool Shown(SceneNode node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n.Get<UiGroup>() is { } group && (group.Alpha <= 0f || !group.BlocksInput)) return false;
+        return true;
     }
 
     private static bool Clickable(SceneNode node) => node.Has<EventTriggerListener>() || node.Has<UiButton>() || node.Has<UiSlider>() ||

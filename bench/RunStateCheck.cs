@@ -15,7 +15,8 @@ public static class RunStateCheck
         .Where(f => !f.IsLiteral && (f.FieldType == typeof(float) || f.FieldType == typeof(double)))
         .ToArray();
 
-    public static int FieldCount => numbers.Length;
+    /// <summary>The numbers looked at, as "Class.field".</summary>
+    public static IEnumerable<string> Fields => numbers.Select(f => $"{f.DeclaringType!.Name}.{f.Name}");
 
     public static string? FindNonFinite()
     {

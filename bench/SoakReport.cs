@@ -42,7 +42,10 @@ public sealed class SoakReport
         File.WriteAllText(path, csv.ToString());
     }
 
-    public void WritePlot(string path)
+    public void WritePlot(string path) => Plot().SavePng(path, 900, 500);
+
+    /// <summary>The heap curve: managed heap in MB after each run over the game minutes played.</summary>
+    public Plot Plot()
     {
         var plot = new Plot();
         var line = plot.Add.ScatterLine(Samples.Select(s => s.GameMinutes).ToArray(), Samples.Select(s => s.HeapBytes / 1e6).ToArray());
@@ -51,6 +54,6 @@ public sealed class SoakReport
         plot.XLabel("game minutes");
         plot.YLabel("MB");
         plot.Axes.SetLimitsY(0, Math.Max(1, Samples.Count == 0 ? 1 : Samples.Max(s => s.HeapBytes) / 1e6 * 1.2));
-        plot.SavePng(path, 900, 500);
+        return plot;
     }
 }

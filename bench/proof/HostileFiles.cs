@@ -101,7 +101,8 @@ public static class HostileFiles
         (1, Gen.Const<Func<byte[], byte[]>>(b => Encoding.Unicode.GetPreamble().Concat(Encoding.Convert(Encoding.UTF8, Encoding.Unicode, b)).ToArray())),
         (1, Gen.Double[0, 1].Select<double, Func<byte[], byte[]>>(at => b => Remove(b, at))));
 
-    private static Gen<byte[]> Mutated(Gen<byte[]> files) =>
+    /// <summary>Files with one to six damages done to their bytes.</summary>
+    public static Gen<byte[]> Mutated(Gen<byte[]> files) =>
         Gen.Select(files, Mutation.Array[1, 6], (file, mutations) => mutations.Aggregate(file, (b, m) => m(b)));
 
     /// <summary>Save files: generated from the keys, or a valid save mutated.</summary>

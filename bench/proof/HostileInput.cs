@@ -14,17 +14,21 @@ namespace Volley.Bench;
 /// <summary>
 /// Feeds generated hostile files to the game's real readers, one at a time in a scratch data folder:
 /// the save file through the load and the next save (and, when it reads, through the home screen that
-/// shows it), the card catalogue through the run scene's loader.
+/// shows it), the card catalogue through the run scene's loader, a replay through its reader (and, when it
+/// reads, through a headless play of it). First, for each of the three, what is not a file at all: a
+/// named pipe, a directory, a link to a device that never ends.
 /// Every file must be read or refused with one clear error line, never crash, never leave a number that
 /// is not finite, and never cost the progress: a refused save is kept aside byte for byte. A read that
-/// takes longer than the bound counts as a hang.
+/// takes longer than the bound counts as a hang; a replay read may allocate at most <see cref="MaxReplayBytes"/>.
 /// </summary>
-public static class HostileInput
+public static partial class HostileInput
 {
     /// <summary>A log line longer than this is not one a maintainer can read.</summary>
     public const int MaxLineLength = 1_000;
 
-    public static HostileReport Run(int saves, int catalogues, string? seed, TimeSpan readBound)
+    public const long MaxReplayBytes = 100L << 20;
+
+    public static HostileReport Run(int saves, int catalogues, int replays, string? seed, TimeSpan readBound)
     {
         var report = new HostileReport(readBound);
         using var scratch = new ScratchDataFolder();
@@ -35,9 +39,13 @@ public static class HostileInput
         Log.WriteToConsole = false;
         try
         {
-            if (saves > 0) Sample(report, "save", HostileFiles.Saves(ValidSave()), bytes => CheckSave(bytes, report), saves, seed, readBound);
+            if (OperatingSystem.IsLinux()) NotFiles(report, readBound);
+            if (report.Failure == null && saves > 0) Sample(report, "save", HostileFiles.Saves(ValidSave()), bytes => CheckSave(bytes, report), saves, seed, readBound);
             if (report.Failure == null && catalogues > 0)
                 Sample(report, "catalogue", HostileFiles.Catalogues(validCatalogue), bytes => CheckCatalogue(bytes, report), catalogues, seed, readBound);
+            if (report.Failure == null && replays > 0)
+                Sample(report, "replay", HostileReplays.Files(HostileReplays.Valid(scratch.Root, ValidSave())), bytes => CheckReplay(bytes, scratch.Root, report),
+                    replays, seed, readBound);
         }
         finally
         {
@@ -222,6 +230,7 @@ public static class HostileInput
         if (line.Contains('\n') || line.Contains('\r')) throw new InvalidOperationException($"{what}'s error spans lines: {Short(line)}");
         if (line.Length > MaxLineLength) throw new InvalidOperationException($"{what}'s error is {line.Length} characters long: {Short(line)}");
         if (!line.Contains(path, StringComparison.Ordinal)) throw new InvalidOperationException($"{what}'s error does not name the file: {Short(line)}");
+        if (line.Any(c => char.IsControl(c))) throw new InvalidOperationException($"{what}'s error holds a control character: {Short(line)}");
     }
 
     private static string Short(string line) => line.Length <= 200 ? line : line[..200] + "…";

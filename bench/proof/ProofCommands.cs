@@ -40,12 +40,15 @@ public static class ProofCommands
     {
         var saves = Positive("--saves", "Generated save files.", 10_000);
         var catalogues = Positive("--catalogues", "Generated card catalogues.", 10_000);
+        var replays = Positive("--replays", "Generated replay files.", 10_000);
         var bound = Positive("--read-bound-seconds", "A read that takes longer counts as a hang.", 10);
         var seed = new Option<string?>("--seed") { Description = "CsCheck seed to start from (a failure prints the one that finds it)." };
-        var command = new Command("hostile-input", "Generated damaged save files and catalogues through the game's readers.") { saves, catalogues, bound, seed };
+        var command = new Command("hostile-input", "Generated damaged save files, catalogues and replays, and pipes, directories and devices in their place, through the game's readers.")
+            { saves, catalogues, replays, bound, seed };
         command.SetAction(parse =>
         {
-            var report = HostileInput.Run(parse.GetValue(saves), parse.GetValue(catalogues), parse.GetValue(seed), TimeSpan.FromSeconds(parse.GetValue(bound)));
+            var report = HostileInput.Run(parse.GetValue(saves), parse.GetValue(catalogues), parse.GetValue(replays), parse.GetValue(seed),
+                TimeSpan.FromSeconds(parse.GetValue(bound)));
             Console.WriteLine(report);
             return report.Failure == null ? 0 : 1;
         });

@@ -23,6 +23,7 @@ public class ShownTextsTests
         "Lv.", "已满级", "绿萤币", " / 100%", "+0.2 / min", "+0.4 / min",
         HomeMainScene.StartLabel, HomeMainScene.RunLabel, HomeMainScene.RunHint, HomeMainScene.GrowLabel, HomeMainScene.ExitLabel, HomeMainScene.BestLabel,
         HomeMainScene.BatteryLabel, HomeMainScene.VelocityLabel, HomeMainScene.DamageLabel, HomeMainScene.UpgradeLabel, HomeMainScene.CloseLabel, HomeMainScene.ChargerLabel, "VOLLEY",
+        string.Format(HomeMainScene.KeptAsideText, "SaveData.json.unreadable-20261224-080000-2"),
         // numbers in every format, including the general format's exponents
         "0123456789.-E+",
         // HUD labels and buttons

@@ -9,8 +9,6 @@ namespace Volley.Game.Autoplay;
 /// </summary>
 public static class RecordingFiles
 {
-    private const int MaxSaveBytes = 1 << 20;
-
     /// <summary>A recording of a play starting now; the game's clock follows its frames from here on.</summary>
     public static InputRecording Begin(int seed, string scene, ScreenSize screen)
     {
@@ -63,10 +61,8 @@ public static class RecordingFiles
     {
         try
         {
-            var file = new FileInfo(DataPersistence.SaveFilePath());
-            if (!file.Exists) return null;
-            if (file.Length > MaxSaveBytes) return null;
-            return File.ReadAllBytes(file.FullName);
+            string path = DataPersistence.SaveFilePath();
+            return AppFiles.Exists(path) ? AppFiles.ReadAll(path, InputRecording.MaxSaveBytes) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

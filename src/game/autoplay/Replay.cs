@@ -20,7 +20,7 @@ public sealed class Replay
     {
         this.recording = recording;
         if (!GameScenes.Create().Contains(recording.Scene))
-            throw new ReplayFileException($"the replay starts in scene '{recording.Scene}', which this game does not have");
+            throw new ReplayFileException($"the replay starts in scene '{FaultText.Clip(recording.Scene)}', which this game does not have");
         AppServices.Now = () => recording.ClockAt(played);
         Host = new HeadlessHost(GameScenes.Create(), recording.Scene, recording.Seed, screen: recording.Screen);
         waves = new WaveWatch();

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Volley.Game.Persistence;
+using Volley.Platform;
 
 namespace Volley.Game.Catalogue;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Volley.Game.Persistence;
 using Volley.Platform;
 
 namespace Volley.Game.Catalogue;

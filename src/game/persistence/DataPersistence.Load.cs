@@ -67,13 +67,13 @@ public partial class DataPersistence
             hasLastTime = text != null && SaveDate.TryParse(text, out theLastTime);
             if (!hasLastTime) theLastTime = DateTime.MinValue;
             var info = read.playerInfoList![i];
-            PlayerInte.BestScores = info.data_BestScores;
-            PlayerInte.GreenFireflyMoney = info.data_GreenFireflyMoney;
-            PlayerInte.PlayerLevel = info.data_PlayerLevel;
-            PlayerInte.PlayerExp = info.data_PlayerExp;
-            PlayerInte.MainBatteryValue = info.data_MainBatteryValue;
-            PlayerInte.GrowBulletVelocityLevel = GrowLevel(info.data_GrowBulletVelocityLevel, "velocity");
-            PlayerInte.GrowBulletDamageLevel = GrowLevel(info.data_GrowBulletDamageLevel, "damage");
+            PlayerInte.BestScores = Kept(info.data_BestScores, 0, int.MaxValue, "best score");
+            PlayerInte.GreenFireflyMoney = Kept(info.data_GreenFireflyMoney, 0, int.MaxValue, "money");
+            PlayerInte.PlayerLevel = Kept(info.data_PlayerLevel, 1, int.MaxValue, "player level");
+            PlayerInte.PlayerExp = Kept(info.data_PlayerExp, 0, int.MaxValue, "experience");
+            PlayerInte.MainBatteryValue = Kept(info.data_MainBatteryValue, 0, int.MaxValue, "main battery");
+            PlayerInte.GrowBulletVelocityLevel = Kept(info.data_GrowBulletVelocityLevel, 1, 6, "velocity grow level");
+            PlayerInte.GrowBulletDamageLevel = Kept(info.data_GrowBulletDamageLevel, 1, 6, "damage grow level");
             UIManager.AudioListenerVolume = Volume(read.preferencesDateList![i].data_audioListenerVolume);
             // The listener takes it too: the next save records the listener, and would put full volume back over the player's choice.
             AudioListener.Volume = UIManager.AudioListenerVolume;
@@ -82,13 +82,13 @@ public partial class DataPersistence
     }
 
     /// <summary>
-    /// Grow levels run from 1 to 6. One outside would have no price, so the next level would be free; it is
-    /// brought to the nearest real level.
+    /// A counted value read as the nearest it can be. A negative money or score would be shown and saved
+    /// back as it is, and a level outside its range has no price, so the next one would be free.
     /// </summary>
-    private static int GrowLevel(int level, string upgrade)
+    private static int Kept(int saved, int least, int most, string what)
     {
-        int kept = Math.Clamp(level, 1, 6);
-        if (kept != level) Log.Warning($"the save file's {upgrade} grow level {level} is not a level; it is read as {kept}");
+        int kept = Math.Clamp(saved, least, most);
+        if (kept != saved) Log.Warning($"the save file's {what} {saved} is out of its range; it is read as {kept}");
         return kept;
     }
 

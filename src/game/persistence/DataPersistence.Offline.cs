@@ -1,3 +1,4 @@
+using System.Globalization;
 using Volley.Game.Run;
 using Volley.Platform;
 
@@ -17,7 +18,7 @@ public partial class DataPersistence
         }
         timeSpan = upTime - theLastTime;
         if (timeSpan < TimeSpan.Zero)
-            Log.Warning($"the clock is {-timeSpan} behind the last save: no offline charge");
+            Log.Warning($"the last save is dated {Stamp(theLastTime)}, later than the clock's {Stamp(upTime)}: no offline charge");
         minuteTimeSpan = OfflineMinutes(timeSpan);
         gameTimeTotalMinute = SaturatingAdd(gameTimeTotalMinute, minuteTimeSpan);
     }
@@ -28,8 +29,12 @@ public partial class DataPersistence
         if (PlayerInte.ChargingSpeed <= 0) return;
         int credit = gameTimeTotalMinute / PlayerInte.ChargingSpeed;
         PlayerInte.MainBatteryValue = SaturatingAdd(PlayerInte.MainBatteryValue, credit);
-        Log.Info($"offline for {gameTimeTotalMinute} min: main battery +{credit}");
+        string since = hasLastTime ? $"last save {Stamp(theLastTime)}" : "no saved moment";
+        Log.Info($"{since}, now {Stamp(upTime)}: offline {gameTimeTotalMinute} min, main battery +{credit}");
     }
+
+    /// <summary>A moment for the log: a date a reader can check against the file, where a raw span of days says little.</summary>
+    private static string Stamp(DateTime moment) => moment.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
     /// <summary>Whole minutes of a span, truncated; a negative span counts none and a huge one stops at the largest int.</summary>
     public static int OfflineMinutes(TimeSpan span) =>

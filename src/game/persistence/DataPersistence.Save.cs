@@ -23,8 +23,28 @@ public partial class DataPersistence
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"the progress could not be saved to {path} ({e.Message}); it stays in memory and the next save tries again");
+            SaveFailed($"the progress could not be saved to {path} ({FaultText.Clip(e.Message)}); it stays in memory and the next save tries again");
+            return;
         }
+        if (saveFailing) Log.Info($"the progress is saved to {path} again");
+        saveFailing = false;
+    }
+
+    /// <summary>
+    /// A save that failed is said once: on a full disk every later save fails the same way, and a line for
+    /// each would bury the first. The next one that works says so.
+    /// </summary>
+    private static void SaveFailed(string line)
+    {
+        if (saveFailing) Log.Debug(line);
+        else Log.Error(line);
+        saveFailing = true;
+    }
+
+    /// <summary>Saves once more if the last save failed, so that a quit keeps what it can; used as the program ends.</summary>
+    public static void SaveIfDue()
+    {
+        if (saveFailing) new DataPersistence().SaveJson();
     }
 
     /// <summary>The snapshot of the permanent progress, the moment and the listener volume, one record each.</summary>
@@ -71,10 +91,11 @@ public partial class DataPersistence
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"the unreadable save file {path} could not be kept aside as {aside} ({e.Message}); nothing is saved over it, the next save tries again");
+            SaveFailed($"the unreadable save file {path} could not be kept aside as {aside} ({FaultText.Clip(e.Message)}); nothing is saved over it, the next save tries again");
             return false;
         }
         unreadableFile = null;
+        keptAsideUntold = Path.GetFileName(aside);
         Log.Warning($"the unreadable save file was kept aside as {aside}");
         return true;
     }

@@ -28,6 +28,12 @@ public partial class DataPersistence : NodeScript
     /// <summary>A file that failed to read and must be moved aside before anything is written in its place.</summary>
     private static string? unreadableFile;
 
+    /// <summary>The last save failed and said so; the progress in memory is newer than the file.</summary>
+    private static bool saveFailing;
+
+    /// <summary>The name an unreadable file was kept aside under, until the home screen has told the player.</summary>
+    private static string? keptAsideUntold;
+
     static DataPersistence() => ResetClassDefaults();
 
     /// <summary>The values the class has when the process starts; used by tests to start clean.</summary>
@@ -40,6 +46,19 @@ public partial class DataPersistence : NodeScript
         gameTimeTotalMinute = 0;
         isLoadScheduled = false;
         unreadableFile = null;
+        saveFailing = false;
+        keptAsideUntold = null;
+    }
+
+    /// <summary>
+    /// The file name an unreadable save was kept aside under since the player was last told, or null; asking
+    /// counts as telling, so that the notice is shown once.
+    /// </summary>
+    public static string? TakeKeptAsideName()
+    {
+        string? name = keptAsideUntold;
+        keptAsideUntold = null;
+        return name;
     }
 
     public JsonDataList jsonData = new();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Volley.Platform;
 
 namespace Volley.Game.Persistence;
 

@@ -1,12 +1,14 @@
 using System.Runtime.InteropServices;
 using Volley.Game;
 using Volley.Game.Autoplay;
+using Volley.Game.Persistence;
 using Volley.Game.Program;
 using Volley.Game.Scenes;
 using Volley.Platform;
 using Volley.Platform.Desktop;
 
 const int NoDisplay = 3;
+const int AlreadyRunning = 4;
 const string desktopName = "Volley";
 
 if (CommandLine.TryParse(args, Console.Out, Console.Error, out var options) is int stop) return stop;
@@ -43,7 +45,20 @@ if (dataProblem != null)
     return CommandLine.BadUsage;
 }
 
+// A second game on the same folder would write over the first one's progress and log: it stops here, touching neither.
+string? lockProblem = null;
+FolderLock? folderLock;
+try { folderLock = FolderLock.TryTake(AppPaths.Data); }
+catch (Exception e) when (e is IOException or UnauthorizedAccessException) { (folderLock, lockProblem) = (null, FaultText.Clip(e.Message)); }
+if (folderLock == null && lockProblem == null)
+{
+    Console.Error.WriteLine($"Volley is already running with the data folder {AppPaths.Data}; close that one first, or choose another folder with --data-dir");
+    return AlreadyRunning;
+}
+using var heldFolder = folderLock;
+
 Log.StartFile(Path.Combine(AppPaths.Data, "volley.log"));
+if (lockProblem != null) Log.Warning($"the data folder {AppPaths.Data} cannot be locked ({lockProblem}); nothing stops a second copy of the game from using it too");
 string logFile = Log.FilePath ?? "the log";
 SoundLibrary.DetailsHint = options.Verbose ? $"the sound library's messages are in {logFile}"
     : $"the sound library's messages are in {logFile} when the game is started with --verbose";
@@ -62,6 +77,8 @@ finally
 {
     Log.CloseFile();
 }
+// The play folder goes with its lock file, so the lock is let go first (Windows cannot remove a held file).
+heldFolder?.Dispose();
 if (playFolder != null) PlayFolder.Finish(playFolder, exitCode, Console.Error);
 return exitCode;
 
@@ -102,6 +119,7 @@ int Play()
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
     DesktopHost.NameWindowClass(desktopName);
+    DesktopHost.WatchDisplay(DataPersistence.SaveIfDue);
     var desktop = new DesktopOptions
     {
         StartScene = scene,
@@ -124,6 +142,11 @@ int Play()
             Console.Error.WriteLine($"--replay: {e.Message}");
             return CommandLine.BadUsage;
         }
+        if (!scenes.Contains(desktop.Replay.Scene))
+        {
+            Console.Error.WriteLine($"--replay: the replay starts in scene '{FaultText.Clip(desktop.Replay.Scene)}', which this game does not have");
+            return CommandLine.BadUsage;
+        }
         (desktop.StartScene, desktop.Seed) = (desktop.Replay.Scene, desktop.Replay.Seed);
         replayFolder = RecordingFiles.PrepareReplayFolder(desktop.Replay);
     }
@@ -134,6 +157,7 @@ int Play()
         using var game = new DesktopHost(scenes, desktop);
         if (desktop.Replay is { } replay) AppServices.Now = () => replay.ClockAt(game.ReplaySeconds);
         game.Run();
+        DataPersistence.SaveIfDue();
     }
     finally
     {

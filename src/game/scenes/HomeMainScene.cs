@@ -29,6 +29,9 @@ public static class HomeMainScene
     public const string CloseLabel = "关闭";
     public const string ChargerLabel = "充电器升级 · 未开放";
     public const string TitleText = "VOLLEY";
+    /// <summary>Told once after a save that could not be read was kept aside; {0} is the name it was kept under.</summary>
+    public const string KeptAsideText = "存档无法读取，已保存为 {0}，游戏从新存档开始";
+    public const string KeptAsideNoticeName = "KeptAsideNotice";
     public const float TitleSize = 96f;
 
     public static void Build(SceneContent scene)
@@ -45,6 +48,7 @@ public static class HomeMainScene
         AddButtons(canvas);
         HomePanels.AddCopyPanel(canvas);
         HomePanels.AddGrowUpgradePanel(canvas);
+        canvas.AddPart(new KeptAsideNotice { notice = NoticePanel.Add(canvas, KeptAsideNoticeName) });
         canvas.AddPart(new AudioSource());
         canvas.AddPart(new HomeUI { audioSource = canvas.Get<AudioSource>(), GreenFireflyCoinTextMainAnim = coinPop });
     }

@@ -3,16 +3,24 @@ namespace Volley.Platform;
 /// <summary>
 /// The file services of the game: exists, read with a size limit, write that survives a crash, create
 /// empty, move. Failures come back as <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>
-/// for the caller to report; nothing here logs or swallows them.
+/// for the caller to report; nothing here logs or swallows them. Reads open regular files only
+/// (<see cref="RegularFile"/>).
 /// </summary>
 public static class AppFiles
 {
-    public static bool Exists(string path) => File.Exists(path);
+    /// <summary>Far more than any picture, sound or font the game ships; a larger file is not one of them.</summary>
+    public const int MaxAssetBytes = 64 << 20;
 
-    /// <summary>The whole file; refuses one larger than <paramref name="maxBytes"/> without reading it all.</summary>
+    /// <summary>
+    /// Something is at the path: a file, or a directory, pipe or device where a file belongs, which a read
+    /// then refuses and a move can take out of the way.
+    /// </summary>
+    public static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
+    /// <summary>The whole file; refuses one larger than <paramref name="maxBytes"/> without reading it all, and anything but a regular file.</summary>
     public static byte[] ReadAll(string path, int maxBytes)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var stream = RegularFile.OpenRead(path);
         if (stream.Length > maxBytes) throw new FileTooLargeException(path, stream.Length, maxBytes);
         var buffer = new byte[(int)stream.Length];
         int read = 0;
@@ -70,8 +78,12 @@ public static class AppFiles
         }
     }
 
-    /// <summary>Renames a file; fails if something is already at the new path.</summary>
-    public static void Move(string from, string to) => File.Move(from, to, overwrite: false);
+    /// <summary>Renames a file, or a directory in a file's place; fails if something is already at the new path.</summary>
+    public static void Move(string from, string to)
+    {
+        if (Directory.Exists(from)) Directory.Move(from, to);
+        else File.Move(from, to, overwrite: false);
+    }
 
     private static void TryDelete(string path)
     {

@@ -33,13 +33,19 @@ public abstract class AssetTextRequest
             var request = new FileRequest();
             try
             {
-                request.text = File.ReadAllText(path);
+                request.text = ReadText(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 request.error = e.Message;
             }
             return request;
+        }
+
+        private static string ReadText(string path)
+        {
+            using var reader = new StreamReader(RegularFile.OpenRead(path), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return reader.ReadToEnd();
         }
 
         public override bool IsDone => true;

@@ -47,7 +47,7 @@ public static class SoundLibrary
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(file);
+            bytes = AppFiles.ReadAll(file, AppFiles.MaxAssetBytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

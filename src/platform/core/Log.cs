@@ -11,13 +11,16 @@ public enum LogLevel { Debug, Info, Warning, Error }
 /// so that a terminal carries what its reader must act on and the file keeps the rest. An interpolated line (<c>Log.Debug($"...")</c>) is not even
 /// formatted when its level is off, so per-frame and per-event lines cost nothing unless asked for.
 /// File writes are buffered: the buffer goes to disk at a warning or an error, when a second has passed
-/// since the last flush, and on <see cref="Flush"/> and <see cref="CloseFile"/>.
+/// since the last flush, and on <see cref="Flush"/> and <see cref="CloseFile"/>. A file that cannot be
+/// written (a full disk) never stops the game; <see cref="LogFile"/> keeps the lines until it can.
 /// </summary>
 public static class Log
 {
     private static readonly object gate = new();
-    private static StreamWriter? file;
+    private static LogFile? file;
     private static long lastFlush;
+    // Written at this much even within the second, so that only a file that fails ever drops lines.
+    private const int FlushBytes = 64 * 1024;
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
     public static bool IsDebug => MinimumLevel <= LogLevel.Debug;
@@ -61,12 +64,20 @@ public static class Log
 
     private static void ToFile(string text, bool flush)
     {
+        string? notice = null;
         lock (gate)
         {
             if (file == null) return;
-            file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {text}");
-            if (flush || Stopwatch.GetElapsedTime(lastFlush).TotalSeconds >= 1.0) FlushLocked();
+            file.Add($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {text}");
+            if (flush || file.WaitingBytes >= FlushBytes || Stopwatch.GetElapsedTime(lastFlush).TotalSeconds >= 1.0) notice = FlushLocked();
         }
+        Tell(notice);
+    }
+
+    /// <summary>The file has stopped or started taking lines again: said once, and kept for the file when it can take it.</summary>
+    private static void Tell(string? notice)
+    {
+        if (notice != null) Write(LogLevel.Warning, notice);
     }
 
     /// <summary>
@@ -83,7 +94,7 @@ public static class Log
                 file?.Dispose();
                 file = null;
                 if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
-                file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), bufferSize: 16 * 1024);
+                file = LogFile.Create(path);
                 FilePath = path;
                 lastFlush = Stopwatch.GetTimestamp();
             }
@@ -97,21 +108,23 @@ public static class Log
     /// <summary>Puts what is buffered on disk.</summary>
     public static void Flush()
     {
-        lock (gate) FlushLocked();
+        string? notice;
+        lock (gate) notice = FlushLocked();
+        Tell(notice);
     }
 
-    private static void FlushLocked()
+    private static string? FlushLocked()
     {
-        try { file?.Flush(); }
-        catch (IOException) { } // a full or vanished disk must not take the game down with it
         lastFlush = Stopwatch.GetTimestamp();
+        return file?.Flush();
     }
 
     public static void CloseFile()
     {
         lock (gate)
         {
-            FlushLocked();
+            // The file is closing: a failure to write its last lines has nowhere left to be told but the console.
+            if (FlushLocked() is { } notice && WriteToConsole) Console.Error.WriteLine($"[{LogLevel.Warning}] {notice}");
             file?.Dispose();
             file = null;
             FilePath = null;

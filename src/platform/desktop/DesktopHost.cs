@@ -55,6 +55,16 @@ public sealed partial class DesktopHost : Game
         Window.KeyUp += OnKeyUp;
     }
 
+    /// <summary>
+    /// Makes losing the window or the X connection a quit instead of Xlib's abrupt exit; <paramref name="lastWords"/>
+    /// runs when the connection is gone, just before the process ends. Call before the window is made: SDL
+    /// keeps the handler it finds and puts it back as it closes the display, when errors of the lost window still arrive.
+    /// </summary>
+    public static void WatchDisplay(Action? lastWords)
+    {
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") == "x11") XDisplayLoss.Install(lastWords);
+    }
+
     protected override void Initialize()
     {
         base.Initialize();

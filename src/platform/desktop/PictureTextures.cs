@@ -24,7 +24,7 @@ internal sealed class PictureTextures : IDisposable
     {
         try
         {
-            using var stream = File.OpenRead(path);
+            using var stream = RegularFile.OpenRead(path);
             var texture = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
             return texture;
         }

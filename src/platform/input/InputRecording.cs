@@ -14,10 +14,18 @@ public sealed class InputRecording
 {
     public const int FormatVersion = 1;
     private static readonly byte[] magic = "VOLLEYRP"u8.ToArray();
-    // Bounds on what a file may claim, so a damaged count cannot ask for gigabytes.
-    private const int MaxFrames = 60 * 60 * 60 * 24;
+    /// <summary>
+    /// The largest replay read: over nine hours of play at 60 frames a second. With its frames held in
+    /// memory, the largest file costs well under 100 MB to read.
+    /// </summary>
+    public const int MaxFileBytes = 32 << 20;
+    public const int MaxSaveBytes = 1 << 20;
+    public const int MaxSceneNameBytes = 256;
+    private const int MaxFrames = 2_000_000;
     private const int MaxKeysPerFrame = 64;
-    private const int MaxSaveBytes = 1 << 20;
+    /// <summary>A frame's delta, flags, position and key count.</summary>
+    private const int MinFrameBytes = 4 + 1 + 8 + 1;
+    private static readonly UTF8Encoding strictText = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly List<RecordedFrame> frames = new();
     private readonly List<Keys> keys = new();
@@ -90,46 +98,58 @@ public sealed class InputRecording
         File.Move(temporary, path, overwrite: true);
     }
 
-    /// <summary>Reads a replay file; any fault in it is a <see cref="ReplayFileException"/> naming the file.</summary>
+    /// <summary>
+    /// Reads a replay file; any fault in it is a <see cref="ReplayFileException"/> naming the file. Every
+    /// length and count is checked against what the rest of the file can hold before anything is made for
+    /// it, so a damaged or hostile file costs at most a little more memory than its size, which is bounded.
+    /// </summary>
     public static InputRecording Load(string path)
     {
         try
         {
-            using var file = File.OpenRead(path);
+            using var file = RegularFile.OpenRead(path);
+            long length = file.Length;
+            if (length > MaxFileBytes) throw new ReplayFileException($"{path}: {length} bytes, more than the {MaxFileBytes} a replay can be");
             using var reader = new BinaryReader(file, Encoding.UTF8);
+            long Left() => length - file.Position;
+            ReplayFileException Damaged(string what) => new($"{path}: damaged ({what})");
+
             if (!reader.ReadBytes(magic.Length).AsSpan().SequenceEqual(magic))
                 throw new ReplayFileException($"{path}: not a Volley replay file");
             int version = reader.ReadInt32();
             if (version != FormatVersion)
                 throw new ReplayFileException($"{path}: replay format {version}, this game reads format {FormatVersion}");
             int seed = reader.ReadInt32();
-            string scene = reader.ReadString();
+            int nameLength = reader.Read7BitEncodedInt();
+            if (nameLength < 0 || nameLength > MaxSceneNameBytes || nameLength > Left()) throw Damaged($"claims a scene name of {nameLength} bytes");
+            string scene = strictText.GetString(reader.ReadBytes(nameLength));
             var screen = new ScreenSize(reader.ReadInt32(), reader.ReadInt32());
             if (screen.Width is < 1 or > 65536 || screen.Height is < 1 or > 65536)
-                throw new ReplayFileException($"{path}: damaged (a screen of {screen.Width}x{screen.Height})");
+                throw Damaged($"a screen of {screen.Width}x{screen.Height}");
             long ticks = reader.ReadInt64();
-            if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
-                throw new ReplayFileException($"{path}: damaged (a start time out of range)");
+            if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks) throw Damaged("a start time out of range");
             int saveLength = reader.ReadInt32();
-            if (saveLength < -1 || saveLength > MaxSaveBytes)
-                throw new ReplayFileException($"{path}: damaged (claims a save of {saveLength} bytes)");
+            if (saveLength < -1 || saveLength > MaxSaveBytes || saveLength > Left()) throw Damaged($"claims a save of {saveLength} bytes");
             byte[]? save = saveLength < 0 ? null : reader.ReadBytes(saveLength);
-            if (save != null && save.Length != saveLength) throw new EndOfStreamException();
             var recording = new InputRecording(seed, scene, screen, new DateTime(ticks, DateTimeKind.Utc).ToLocalTime(), save);
             int count = reader.ReadInt32();
-            if (count < 0 || count > MaxFrames) throw new ReplayFileException($"{path}: damaged (claims {count} frames)");
+            if (count < 0 || count > MaxFrames) throw Damaged($"claims {count} frames");
+            if ((long)count * MinFrameBytes > Left())
+                throw new ReplayFileException($"{path}: cut short (claims {count} frames, the rest holds at most {Left() / MinFrameBytes})");
+            recording.frames.Capacity = count;
             for (int i = 0; i < count; i++)
             {
                 float delta = reader.ReadSingle();
                 int flags = reader.ReadByte();
                 var position = new Vec2(reader.ReadSingle(), reader.ReadSingle());
                 int keyCount = reader.ReadByte();
-                if (!float.IsFinite(delta) || delta < 0 || flags > 3 || !float.IsFinite(position.x) || !float.IsFinite(position.y) || keyCount > MaxKeysPerFrame)
-                    throw new ReplayFileException($"{path}: damaged at frame {i}");
+                if (!float.IsFinite(delta) || delta < 0 || flags > 3 || !float.IsFinite(position.x) || !float.IsFinite(position.y) ||
+                    keyCount > MaxKeysPerFrame || keyCount * 4 > Left())
+                    throw Damaged($"at frame {i}");
                 for (int k = 0; k < keyCount; k++) recording.PressKey((Keys)reader.ReadInt32());
                 recording.AddFrame(delta, (flags & 1) != 0, position, (flags & 2) != 0);
             }
-            if (file.Position != file.Length) throw new ReplayFileException($"{path}: damaged (data after the last frame)");
+            if (Left() != 0) throw Damaged("data after the last frame");
             return recording;
         }
         catch (EndOfStreamException e)
@@ -140,9 +160,13 @@ public sealed class InputRecording
         {
             throw new ReplayFileException($"{path}: damaged (a bad text length)", e);
         }
+        catch (DecoderFallbackException e)
+        {
+            throw new ReplayFileException($"{path}: damaged (a scene name that is not text)", e);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ReplayFileException($"{path}: cannot be read: {e.Message}", e);
+            throw new ReplayFileException($"{path}: cannot be read: {FaultText.Clip(e.Message)}", e);
         }
     }
 }

@@ -33,7 +33,7 @@ public static class GameFont
             {
                 var loader = new KeepingLoader();
                 var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = 2f, KernelWidth = 2, KernelHeight = 2, FontLoader = loader });
-                fs.AddFont(File.ReadAllBytes(path));
+                fs.AddFont(AppFiles.ReadAll(path, AppFiles.MaxAssetBytes));
                 system = fs;
                 source = loader.Loaded;
             }

@@ -75,7 +75,12 @@ public class MonkeyTests
     [Fact]
     public void TheStateCheckSeesTheGamesNumbers()
     {
-        Assert.True(RunStateCheck.FieldCount > 5);
+        // The run state, the wave clock, the turret and the settings: the numbers a fault would leave broken.
+        Assert.Superset(new HashSet<string>
+        {
+            "PlayerInte.batteryValue", "PlayerInte.maxBatteryValue", "PlayerInte.batteryValueRate", "PlayerInte.scoresCard", "PlayerInte.bulletVelocity",
+            "LevelDesign.timer", "ShootingParticle.fireRate", "UIManager.AudioListenerVolume",
+        }, RunStateCheck.Fields.ToHashSet());
         Game.Run.PlayerInte.batteryValue = float.NaN;
         try
         {

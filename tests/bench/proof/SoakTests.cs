@@ -31,9 +31,12 @@ public sealed class SoakTests : IDisposable
         Assert.All(report.Samples, s => Assert.True(s.HeapBytes > 0));
 
         report.WriteCsv(Path.Combine(folder, "soak.csv"));
-        report.WritePlot(Path.Combine(folder, "soak.png"));
         Assert.Equal(report.Samples.Count + 1, File.ReadAllLines(Path.Combine(folder, "soak.csv")).Length);
-        Assert.True(new FileInfo(Path.Combine(folder, "soak.png")).Length > 5_000);
+        // The curve drawn is the samples taken: one point per run, at its game minutes and heap in MB.
+        var curve = Assert.Single(report.Plot().GetPlottables().OfType<ScottPlot.Plottables.Scatter>());
+        Assert.Equal(report.Samples.Select(s => (s.GameMinutes, s.HeapBytes / 1e6)), curve.Data.GetScatterPoints().Select(p => (p.X, p.Y)));
+        report.WritePlot(Path.Combine(folder, "soak.png"));
+        Assert.True(File.Exists(Path.Combine(folder, "soak.png")));
     }
 
     [Theory]

@@ -103,8 +103,26 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(recording.Keys, loaded.Keys);
     }
 
-    // Magic, version, seed, the one-letter scene, the screen, the start, no save: then the frame count.
-    private const int FrameCountOffset = 8 + 4 + 4 + 2 + 8 + 8 + 4;
+    // Magic, version, seed, then the one-letter scene's length; after it the screen, the start and the save's length.
+    private const int SceneLengthOffset = 8 + 4 + 4;
+    private const int SaveLengthOffset = SceneLengthOffset + 2 + 8 + 8;
+    private const int FrameCountOffset = SaveLengthOffset + 4;
+    private const int FirstKeyCountOffset = FrameCountOffset + 4 + 13;
+
+    private static byte[] WithInt(byte[] b, int offset, int value)
+    {
+        var c = (byte[])b.Clone();
+        BitConverter.GetBytes(value).CopyTo(c, offset);
+        return c;
+    }
+
+    /// <summary>The scene name's length as the file writes it, seven bits to a byte, in place of the one byte it takes.</summary>
+    private static byte[] WithSceneLength(byte[] b, int length)
+    {
+        var encoded = new MemoryStream();
+        new BinaryWriter(encoded).Write7BitEncodedInt(length);
+        return [.. b[..SceneLengthOffset], .. encoded.ToArray(), .. b[(SceneLengthOffset + 1)..]];
+    }
 
     public static TheoryData<string, Func<byte[], byte[]>, string> DamagedFiles() => new()
     {
@@ -113,12 +131,20 @@ public sealed class ReplayTests : IDisposable
         { "not ours", b => "PNG\0\0\0\0\0"u8.ToArray().Concat(b[8..]).ToArray(), "not a Volley replay file" },
         { "newer format", b => { var c = (byte[])b.Clone(); c[8] = 9; return c; }, "replay format 9" },
         { "extra bytes", b => b.Concat(new byte[] { 1, 2, 3 }).ToArray(), "data after the last frame" },
-        { "huge frame count", b => { var c = (byte[])b.Clone(); BitConverter.GetBytes(int.MaxValue).CopyTo(c, FrameCountOffset); return c; }, "claims" },
+        { "huge frame count", b => WithInt(b, FrameCountOffset, int.MaxValue), "claims 2147483647 frames" },
+        { "more frames than the file holds", b => WithInt(b, FrameCountOffset, 1_000), "claims 1000 frames" },
+        { "a scene name of 1 GiB", b => WithSceneLength(b, 1 << 30), "claims a scene name of 1073741824 bytes" },
+        { "a scene name of 2 GiB", b => WithSceneLength(b, 0x7FFFFFFE), "claims a scene name of 2147483646 bytes" },
+        { "a scene name longer than the file", b => WithSceneLength(b, 200), "claims a scene name of 200 bytes" },
+        { "a scene name that is not text", b => { var c = (byte[])b.Clone(); c[SceneLengthOffset + 1] = 0xFF; return c; }, "not text" },
+        { "a save of 2 GiB", b => WithInt(b, SaveLengthOffset, 0x7FFFFFFE), "claims a save of 2147483646 bytes" },
+        { "a save longer than the file", b => WithInt(b, SaveLengthOffset, 100), "claims a save of 100 bytes" },
+        { "keys beyond the end", b => { var c = (byte[])b.Clone(); c[FirstKeyCountOffset] = 60; return c; }, "at frame 0" },
     };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_replay_file_gets_a_clear_error(string what, Func<byte[], byte[]> damage, string expected)
+    public void A_damaged_replay_file_gets_a_clear_error_before_anything_is_made_for_it(string what, Func<byte[], byte[]> damage, string expected)
     {
         var recording = new InputRecording(7, "A", new ScreenSize(540, 960), DateTime.Now, null);
         recording.AddFrame(1f / 60, false, new Vec2(0, 0));
@@ -126,9 +152,52 @@ public sealed class ReplayTests : IDisposable
         recording.Save(file);
         File.WriteAllBytes(file, damage(File.ReadAllBytes(file)));
 
+        long before = GC.GetAllocatedBytesForCurrentThread();
         var error = Assert.Throws<ReplayFileException>(() => InputRecording.Load(file));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
         Assert.True(error.Message.Contains(expected), $"{what}: {error.Message}");
         Assert.StartsWith(file, error.Message);
+        Assert.True(allocated < 1 << 20, $"{what}: {allocated} bytes allocated to refuse a file of a few dozen");
+    }
+
+    [Fact]
+    public void The_largest_replay_is_read_in_bounded_memory_and_a_larger_one_is_refused_unread()
+    {
+        // The most frames a file may hold, each as small as a frame can be: the most memory a read can cost.
+        string file = Path.Combine(folder, "long.replay");
+        var recording = new InputRecording(7, "A", new ScreenSize(540, 960), DateTime.Now, null);
+        recording.Save(file);
+        byte[] header = File.ReadAllBytes(file)[..FrameCountOffset];
+        byte[] frame = [.. BitConverter.GetBytes(1f / 60), 0, .. new byte[8], 0];
+        int frames = (InputRecording.MaxFileBytes - header.Length - 4) / frame.Length;
+        using (var stream = File.Create(file))
+        {
+            stream.Write(header);
+            stream.Write(BitConverter.GetBytes(Math.Min(frames, 2_000_000)));
+            for (int i = 0; i < Math.Min(frames, 2_000_000); i++) stream.Write(frame);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var loaded = InputRecording.Load(file);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(Math.Min(frames, 2_000_000), loaded.Frames.Count);
+        Assert.True(allocated < 100L << 20, $"{allocated >> 20} MB allocated");
+
+        using (var stream = new FileStream(file, FileMode.Open)) stream.SetLength(InputRecording.MaxFileBytes + 1L);
+        Assert.Contains($"more than the {InputRecording.MaxFileBytes}", Assert.Throws<ReplayFileException>(() => InputRecording.Load(file)).Message);
+    }
+
+    [SkippableFact]
+    public void A_named_pipe_given_as_a_replay_is_refused_at_once()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "named pipes are made with mkfifo here");
+        string pipe = Path.Combine(folder, "pipe.replay");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe)) mkfifo.WaitForExit();
+
+        var read = Task.Run(() => InputRecording.Load(pipe));
+        Assert.True(Task.WaitAny(read, Task.Delay(TimeSpan.FromSeconds(30))) == 0, "the read did not come back");
+        Assert.Contains("is a named pipe, not a file", Assert.IsType<ReplayFileException>(read.Exception?.InnerException).Message);
     }
 
     [Fact]

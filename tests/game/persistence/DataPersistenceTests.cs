@@ -255,6 +255,39 @@ public class DataPersistenceTests : IDisposable
         Assert.Equal(1 + (damage == damageRead ? 0 : 1), log.Count("grow level"));
     }
 
+    [Theory]
+    [InlineData("data_GreenFireflyMoney", -5, 0)]
+    [InlineData("data_GreenFireflyMoney", int.MinValue, 0)]
+    [InlineData("data_BestScores", -100, 0)]
+    [InlineData("data_PlayerLevel", -3, 1)]
+    [InlineData("data_PlayerLevel", 0, 1)]
+    [InlineData("data_PlayerExp", -1, 0)]
+    [InlineData("data_MainBatteryValue", -7, 0)]
+    [InlineData("data_PlayerLevel", 1, 1)]
+    public void A_count_below_what_it_can_be_is_read_and_saved_back_as_the_nearest_one(string key, int saved, int read)
+    {
+        string[] keys = ["data_BestScores", "data_GreenFireflyMoney", "data_PlayerLevel", "data_PlayerExp", "data_MainBatteryValue"];
+        var record = keys.ToDictionary(k => k, k => k == key ? saved : 50);
+        data.Write(data.EditorSave, "{\"playerInfoList\":[{" + string.Join(",", record.Select(p => $"\"{p.Key}\":{p.Value}")) +
+            ",\"data_GrowBulletVelocityLevel\":1,\"data_GrowBulletDamageLevel\":1}],\"offlineDateList\":[{}],\"preferencesDateList\":[{}]}");
+        LoadScene.Run();
+        new DataPersistence().SaveJson();
+
+        var loaded = new Dictionary<string, int>
+        {
+            ["data_BestScores"] = PlayerInte.BestScores, ["data_GreenFireflyMoney"] = PlayerInte.GreenFireflyMoney, ["data_PlayerLevel"] = PlayerInte.PlayerLevel,
+            ["data_PlayerExp"] = PlayerInte.PlayerExp, ["data_MainBatteryValue"] = PlayerInte.MainBatteryValue,
+        };
+        var inFile = SaveDataReader.Read(File.ReadAllBytes(data.EditorSave)).playerInfoList![0];
+        Assert.Equal(read, loaded[key]);
+        Assert.All(keys.Where(k => k != key), k => Assert.Equal(50, loaded[k]));
+        Assert.Equal(read, (int)typeof(PlayerInfo).GetField(key)!.GetValue(inFile)!);
+        var warnings = log.At(LogLevel.Warning);
+        if (saved == read) Assert.Empty(warnings);
+        else Assert.EndsWith($"{saved} is out of its range; it is read as {read}", Assert.Single(warnings));
+        Assert.Equal(0, log.Errors);
+    }
+
     [Fact]
     public void An_empty_file_is_consent_without_progress_not_damage()
     {
@@ -268,8 +301,10 @@ public class DataPersistenceTests : IDisposable
         Assert.StartsWith("{\"playerInfoList\":[{", File.ReadAllText(data.EditorSave));
     }
 
+    private int SavedBest() => SaveDataReader.Read(File.ReadAllBytes(data.EditorSave)).playerInfoList![0].data_BestScores;
+
     [Fact]
-    public void A_failed_write_is_logged_keeps_the_values_and_the_next_save_tries_again()
+    public void A_failing_save_is_said_once_keeps_the_values_and_the_next_save_that_works_says_so()
     {
         new DataPersistence().SaveJson();
         byte[] before = File.ReadAllBytes(data.EditorSave);
@@ -277,15 +312,35 @@ public class DataPersistenceTests : IDisposable
         // A directory where the temporary file must go blocks the write even for a privileged user.
         Directory.CreateDirectory(data.EditorSave + ".tmp");
         PlayerInte.BestScores = 4321;
-        new DataPersistence().SaveJson();
+        for (int i = 0; i < 3; i++) new DataPersistence().SaveJson();
         Assert.Equal(1, log.Errors);
         Assert.Equal(4321, PlayerInte.BestScores);
         Assert.Equal(before, File.ReadAllBytes(data.EditorSave));
 
         Directory.Delete(data.EditorSave + ".tmp");
         new DataPersistence().SaveJson();
-        Assert.Equal(4321, SaveDataReader.Read(File.ReadAllBytes(data.EditorSave)).playerInfoList![0].data_BestScores);
+        new DataPersistence().SaveJson();
+        Assert.Equal(4321, SavedBest());
         Assert.Single(Directory.GetFiles(folder));
+        Assert.Equal(1, log.Count($"the progress is saved to {data.EditorSave} again"));
+    }
+
+    [Fact]
+    public void A_quit_saves_once_more_only_when_the_last_save_failed()
+    {
+        new DataPersistence().SaveJson();
+        Directory.CreateDirectory(data.EditorSave + ".tmp");
+        PlayerInte.BestScores = 4321;
+        new DataPersistence().SaveJson();
+        Directory.Delete(data.EditorSave + ".tmp");
+
+        DataPersistence.SaveIfDue();
+        Assert.Equal(4321, SavedBest());
+
+        // Nothing failed since: the game saves at its own moments only.
+        PlayerInte.BestScores = 5000;
+        DataPersistence.SaveIfDue();
+        Assert.Equal(4321, SavedBest());
     }
 
     [Fact]

@@ -42,28 +42,85 @@ public class HostileFileFaultTests : IDisposable
         Assert.Equal(0, log.Errors);
     }
 
-    [Fact]
-    public void A_damaged_save_that_runs_on_for_a_megabyte_is_refused_in_one_short_line()
+    public static TheoryData<string, string, string> RefusedFiles() => new()
     {
         // The JSON reader quotes the bad literal, which runs to the end of the file, line breaks and all.
-        data.Write(data.EditorSave, "t[[" + string.Concat(Enumerable.Repeat("{\"a\":\n1}", 100_000)));
-        LoadScene.Run();
+        { "save", "JSON that runs on for a megabyte", "cannot be read" },
+        { "save", "a named pipe", "is a named pipe, not a file" },
+        { "save", "a directory", "is a directory, not a file" },
+        { "save", "a link to a device that never ends", "is a device, not a file" },
+        { "catalogue", "a card with a huge wrong value", "\"Id\": [1," },
+        { "catalogue", "more than any real catalogue", $"more than the {DataManager.MaxBytes} accepted" },
+        { "catalogue", "a named pipe", "is a named pipe, not a file" },
+        { "catalogue", "a directory", "is a directory, not a file" },
+        { "catalogue", "a link to a device that never ends", "is a device, not a file" },
+    };
+
+    /// <summary>Puts the thing at the path; false where this system cannot make it.</summary>
+    private static bool Place(string path, string what)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        switch (what)
+        {
+            case "JSON that runs on for a megabyte":
+                File.WriteAllText(path, "t[[" + string.Concat(Enumerable.Repeat("{\"a\":\n1}", 100_000)));
+                return true;
+            case "a card with a huge wrong value":
+                string huge = "[" + string.Join(",\n", Enumerable.Repeat("1", 200_000)) + "]";
+                File.WriteAllText(path, "[{ \"Id\": " + huge + ", \"Name\": \"a\", \"Stage\": 1, \"Rarity\": \"b\", \"Description\": \"c\" }]");
+                return true;
+            case "more than any real catalogue":
+                File.WriteAllText(path, "[" + new string(' ', DataManager.MaxBytes) + "]");
+                return true;
+            case "a named pipe":
+                if (!OperatingSystem.IsLinux()) return false;
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+                return true;
+            case "a directory":
+                Directory.CreateDirectory(path);
+                return true;
+            case "a link to a device that never ends":
+                if (!File.Exists("/dev/zero")) return false;
+                File.CreateSymbolicLink(path, "/dev/zero");
+                return true;
+        }
+        throw new ArgumentException(what);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(RefusedFiles))]
+    public void A_refused_file_is_one_short_line_that_names_it_and_what_is_wrong(string reader, string what, string said)
+    {
+        using var catalogue = reader == "catalogue" ? new CatalogueFolder(null) : null;
+        string path = catalogue == null ? data.EditorSave : catalogue.Root + DataManager.EditorPath;
+        Skip.IfNot(Place(path, what), $"this system cannot make {what}");
+
+        // A plain open() of a pipe nobody writes to never returns: the read must come back by itself.
+        var read = Task.Run(() => { if (catalogue == null) LoadScene.Run(); else new DataManager().onBegin(); });
+        Assert.True(Task.WaitAny(read, Task.Delay(TimeSpan.FromSeconds(30))) == 0, "the read did not come back");
+        read.GetAwaiter().GetResult();
 
         var error = Assert.Single(log.At(LogLevel.Error));
         Assert.True(error.Length < 600, $"{error.Length} characters");
         Assert.DoesNotContain('\n', error);
-        Assert.Contains("cannot be read", error);
+        Assert.Contains(said, error);
+        Assert.Contains(path, error);
     }
 
-    [Fact]
-    public void A_card_with_a_huge_wrong_value_is_reported_in_one_short_line()
+    [SkippableTheory]
+    [InlineData("a named pipe")]
+    [InlineData("a directory")]
+    [InlineData("a link to a device that never ends")]
+    public void What_is_not_a_save_is_kept_aside_by_the_next_save_like_a_damaged_one(string what)
     {
-        string huge = "[" + string.Join(",\n", Enumerable.Repeat("1", 200_000)) + "]";
-        var read = CatalogueReader.Read("[{ \"Id\": " + huge + ", \"Name\": \"a\", \"Stage\": 1, \"Rarity\": \"b\", \"Description\": \"c\" }]");
+        Skip.IfNot(Place(data.EditorSave, what), $"this system cannot make {what}");
+        Volley.Game.Run.PlayerInte.BestScores = 700;
+        LoadScene.Run();
 
-        Assert.True(read.Fault!.Length < 600, $"{read.Fault.Length} characters");
-        Assert.DoesNotContain('\n', read.Fault);
-        Assert.Contains("\"Id\": [1,", read.Fault);
+        new DataPersistence().SaveJson();
+
+        Assert.Single(data.KeptAside(data.EditorSave));
+        Assert.Equal(700, SaveDataReader.Read(File.ReadAllBytes(data.EditorSave)).playerInfoList![0].data_BestScores);
     }
 
     [Fact]
@@ -78,35 +135,18 @@ public class HostileFileFaultTests : IDisposable
         Assert.Equal("card 1 (counting from 0) has \"Name\": \"\\ud800\", not a readable string", read.Fault);
     }
 
-    [Fact]
-    public void A_catalogue_larger_than_any_real_one_is_refused_without_reading_it_all()
-    {
-        using var folder = new CatalogueFolder("[" + new string(' ', DataManager.MaxBytes) + "]");
-        var manager = new DataManager();
-        manager.onBegin();
-
-        Assert.Empty(manager.itemTechnologyCardList);
-        Assert.Contains($"more than the {DataManager.MaxBytes} accepted", Assert.Single(log.At(LogLevel.Error)));
-    }
-
-    [SkippableFact]
-    public void A_catalogue_that_never_ends_is_refused()
-    {
-        Skip.IfNot(File.Exists("/dev/zero"), "needs /dev/zero");
-        using var folder = new CatalogueFolder(null);
-        Directory.CreateDirectory(folder.Root + "/PCItem");
-        File.CreateSymbolicLink(folder.Root + DataManager.EditorPath, "/dev/zero");
-        var manager = new DataManager();
-        manager.onBegin();
-
-        Assert.Empty(manager.itemTechnologyCardList);
-        Assert.Contains("cannot be read", Assert.Single(log.At(LogLevel.Error)));
-    }
-
     [Theory]
     [InlineData("short", "short")]
-    [InlineData("a\nb\tc", "a b c")]
-    public void Clipped_text_stays_on_one_line(string text, string clipped) => Assert.Equal(clipped, FaultText.Clip(text));
+    [InlineData("a\nb\tc\r", "a\\nb\\tc\\r")]
+    [InlineData("bell\u0007 escape\u001b[2J", "bell\\u0007 escape\\u001B[2J")]
+    public void Clipped_text_stays_on_one_line_with_its_control_characters_escaped(string text, string clipped) => Assert.Equal(clipped, FaultText.Clip(text));
+
+    [Fact]
+    public void Half_a_surrogate_pair_is_escaped_as_no_text_could_hold_it()
+    {
+        // Built here: an attribute's text cannot carry half a pair.
+        Assert.Equal("half \\uD800 pair", FaultText.Clip("half " + (char)0xD800 + " pair"));
+    }
 
     [Fact]
     public void Clipped_text_is_cut_whole_and_says_how_long_it_was()

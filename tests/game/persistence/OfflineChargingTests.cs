@@ -48,7 +48,23 @@ public class OfflineChargingTests : IDisposable
         var loaded = AwayFor(TimeSpan.FromMinutes(-50), 30);
         Assert.Equal(30, PlayerInte.MainBatteryValue);
         Assert.Equal(0, loaded.minuteTimeSpan);
-        Assert.Equal(1, log.Count("behind the last save"));
+        Assert.Equal(1, log.Count("later than the clock's"));
+    }
+
+    [Theory]
+    [InlineData("01/01/2100 00:00:00", "the last save is dated 2100-01-01 00:00:00, later than the clock's 2026-03-14 17:06:07: no offline charge")]
+    [InlineData("01/01/0001 00:00:00", "last save 0001-01-01 00:00:00, now 2026-03-14 17:06:07: offline ")]
+    public void Lines_about_a_saved_moment_far_off_name_the_dates(string saved, string line)
+    {
+        using var log = new LogLines();
+        data.Write(data.EditorSave, "{\"playerInfoList\":[{}],\"offlineDateList\":[{\"data_startDate\":\"" + saved + "\"}],\"preferencesDateList\":[{}]}");
+        AppServices.Now = () => SavedAt;
+        PlayerInte.ChargingSpeed = 5;
+        LoadScene.Run();
+
+        Assert.Single(log.All, l => l.Line.StartsWith(line, StringComparison.Ordinal));
+        // A raw span of days ("26662.23:57:49") names no moment.
+        Assert.DoesNotContain(log.All, l => System.Text.RegularExpressions.Regex.IsMatch(l.Line, @"\d+\.\d\d:\d\d:\d\d"));
     }
 
     [Theory]

@@ -44,6 +44,19 @@ public class StartupRoutingTests
     }
 
     [Fact]
+    public void A_directory_in_the_saves_place_is_a_save_that_cannot_be_read_not_a_first_launch()
+    {
+        using var f = new ConsentFixture();
+        Directory.CreateDirectory(f.SavePath);
+        f.Launch();
+        f.Host.StepSeconds(1.2f);
+
+        Assert.Equal(Home, f.Engine.SceneName);
+        var error = Assert.Single(f.LogLines, l => l.Level == LogLevel.Error);
+        Assert.Contains("is a directory, not a file", error.Line);
+    }
+
+    [Fact]
     public void The_two_platforms_keep_the_save_in_their_own_places()
     {
         using var f = new ConsentFixture(RuntimePlatform.Android);

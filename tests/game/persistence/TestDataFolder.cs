@@ -37,7 +37,7 @@ public sealed class TestDataFolder : IDisposable
 
     /// <summary>Files kept aside beside the save.</summary>
     public string[] KeptAside(string save) =>
-        Directory.Exists(Path.GetDirectoryName(save)) ? Directory.GetFiles(Path.GetDirectoryName(save)!, Path.GetFileName(save) + ".unreadable-*") : [];
+        Directory.Exists(Path.GetDirectoryName(save)) ? Directory.GetFileSystemEntries(Path.GetDirectoryName(save)!, Path.GetFileName(save) + ".unreadable-*") : [];
 
     public void Dispose()
     {

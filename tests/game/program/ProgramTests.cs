@@ -135,6 +135,18 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_directory_in_the_saves_place_is_one_line_and_the_game_plays_on()
+    {
+        Directory.CreateDirectory(Path.Combine(data, "PCItem", "SaveData.json"));
+
+        var run = ProgramRun.Start(new[] { "--headless", "--autoplay", "--max-minutes", "0.05", "--data-dir", data });
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("is a directory, not a file", Assert.Single(run.ErrorLines, l => l.StartsWith("[Error]", StringComparison.Ordinal)));
+        Assert.Contains("autoplay: ", run.Output);
+    }
+
+    [Fact]
     public void Autoplay_without_a_sound_device_prints_nothing_from_the_sound_libraries()
     {
         var environment = new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = null, ["ALSA_CARD"] = "VolleyNoSuchCard" };

@@ -210,6 +210,9 @@ public sealed class RunningGame : IDisposable
         kill.WaitForExit();
     }
 
+    /// <summary>Takes the window away from outside with xdotool: "windowclose" destroys it, "windowkill" cuts the program's X connection.</summary>
+    public void TakeWindowAway(string how) => Tool("xdotool", $"{how} {WindowId}");
+
     /// <summary>Waits for the program to end by itself; returns its exit code.</summary>
     public int WaitForExit(TimeSpan timeout)
     {
