@@ -43,17 +43,23 @@ public abstract class NodeScript : NodePart
     /// <summary>Whether the script has had its onBegin.</summary>
     public bool HasBegun => begun;
 
-    // ---- Services for scripts: the running engine's, the same for a script on a node and for one made with new on none ----
+    // ---- Services for scripts ----
 
-    protected static Engine Engine => Engine.Current;
-    protected static GameTime Time => Engine.Current.Time;
-    protected static GameRandom Random => Engine.Current.Random;
-    protected static InputState Input => Engine.Current.Input;
+    /// <summary>
+    /// The engine of the scene this script's node joined (kept once the node is gone). A script in no scene,
+    /// made with new as a plain object or sitting on a template, has no engine of its own and reaches the
+    /// running one.
+    /// </summary>
+    protected Engine Engine => Node?.Engine ?? Engine.Current;
+
+    protected GameTime Time => Engine.Time;
+    protected GameRandom Random => Engine.Random;
+    protected InputState Input => Engine.Input;
 
     /// <summary>The node with the name that this script relies on; when there is none, that is noted as a content fault.</summary>
     protected SceneNode? Find(string name)
     {
-        var engine = Engine.Current;
+        var engine = Engine;
         var node = engine.Find(name);
         if (node == null) engine.Faults.Note(ContentFaultKind.Node, name, GetType().Name);
         return node;
@@ -62,7 +68,7 @@ public abstract class NodeScript : NodePart
     /// <summary>The part of the named node that this script relies on; a missing node or part is noted as a content fault.</summary>
     protected T? Find<T>(string name) where T : class
     {
-        var engine = Engine.Current;
+        var engine = Engine;
         var node = engine.Find(name);
         if (node == null)
         {
@@ -83,21 +89,20 @@ public abstract class NodeScript : NodePart
     }
 
     /// <summary>The node with the name, or null, for a script that works with or without it: nothing is noted.</summary>
-    protected static SceneNode? FindOptional(string name) => Engine.Current.Find(name);
+    protected SceneNode? FindOptional(string name) => Engine.Find(name);
 
     /// <summary>Creates a copy of the template at a world position and rotation, at the top level.</summary>
-    protected static SceneNode Create(SceneNode template, Vec3 position, Quat rotation) =>
-        Engine.Current.Create(template, position, rotation);
+    protected SceneNode Create(SceneNode template, Vec3 position, Quat rotation) => Engine.Create(template, position, rotation);
 
     /// <summary>Creates a copy of the template with the template's own transform, at the top level.</summary>
-    protected static SceneNode Create(SceneNode template) => Engine.Current.Create(template);
+    protected SceneNode Create(SceneNode template) => Engine.Create(template);
 
     /// <summary>Destroys the node and its subtree at the end of the frame.</summary>
-    protected static void Destroy(SceneNode? node) => Engine.Current.Destroy(node);
+    protected void Destroy(SceneNode? node) => Engine.Destroy(node);
 
     /// <summary>Runs the script's parameterless operation of that name after the delay in scaled game time.</summary>
-    public void Invoke(string methodName, float delay) => Engine.Current.Deferred.Invoke(this, methodName, delay);
+    public void Invoke(string methodName, float delay) => Engine.Deferred.Invoke(this, methodName, delay);
 
     /// <summary>Starts a waiting routine that runs its first part now and ends with this script's node.</summary>
-    public Routine StartRoutine(IEnumerator routine) => Engine.Current.Deferred.Start(this, routine);
+    public Routine StartRoutine(IEnumerator routine) => Engine.Deferred.Start(this, routine);
 }

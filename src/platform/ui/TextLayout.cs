@@ -25,7 +25,8 @@ public sealed class TextLayout
         public float Width;
     }
 
-    private static TextLayout? scratch;
+    // One per thread: the preferred sizes are asked for by tests running side by side.
+    [ThreadStatic] private static TextLayout? scratch;
 
     private readonly List<TextQuad> quads = new();
     private readonly List<TextLine> lines = new();
