@@ -7,12 +7,12 @@ using Volley.Platform;
 using Volley.Platform.Desktop;
 
 const int NoDisplay = 3;
-const string desktopName = "Volley";
+const string desktopName = CommandLine.AppName;
 
 if (CommandLine.TryParse(args, Console.Out, Console.Error, out var options) is int stop) return stop;
 
 if (options.Verbose) Log.MinimumLevel = LogLevel.Debug;
-if (options.DataDirectory != null) AppPaths.Data = Path.GetFullPath(options.DataDirectory);
+AppPaths.Data = options.DataDirectory != null ? Path.GetFullPath(options.DataDirectory) : CommandLine.DefaultDataDirectory;
 var scenes = GameScenes.Create();
 string scene = options.Scene ?? GameScenes.StartScene;
 if (!scenes.Contains(scene))
