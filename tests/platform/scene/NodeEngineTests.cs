@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Volley.Platform.Tests.Scene;
 
+[Collection(ProcessWide.Name)]
 public class NodeEngineTests
 {
     private sealed class Counting : NodeScript
