@@ -90,7 +90,7 @@ public sealed class CommandLine
     };
 
     private static readonly Option<bool> stateLinesOption = new("--state-lines")
-    { Description = "Print a line whenever the scene, score, battery, pause or focus changes, for scripts driving the window." };
+    { Description = "Print a line whenever the scene, score, battery, pause, focus, loaded progress, pointer, element under it, picture size or game second changes, for scripts driving the window." };
 
     private static readonly Option<bool> headlessOption = new("--headless") { Description = "Run without a window (goes with --autoplay)." };
     private static readonly Option<bool> autoplayOption = new("--autoplay") { Description = "Let a bot play and print one line with the outcome (goes with --headless)." };
