@@ -158,24 +158,17 @@ public sealed class XEvents : IDisposable
 
     private void StartServer()
     {
-        for (int n = 180; n < 400; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            display = $":{n}";
-            var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { display, "-screen", "0", $"{screen.Width}x{screen.Height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-            xvfb = Process.Start(start)!;
-            xvfb.ErrorDataReceived += (_, _) => { };
-            xvfb.BeginErrorReadLine();
-            var waited = Stopwatch.StartNew();
-            while (waited.Elapsed < TimeSpan.FromSeconds(10) && !xvfb.HasExited)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}")) return;
-                Thread.Sleep(50);
-            }
-            if (!xvfb.HasExited) throw new InvalidOperationException($"Xvfb on {display} did not come up");
-        }
-        throw new InvalidOperationException("no free X display between :180 and :399");
+        // Xvfb picks a free display itself and says which, so runs side by side never take the same one.
+        var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{screen.Width}x{screen.Height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        xvfb = Process.Start(start)!;
+        xvfb.ErrorDataReceived += (_, _) => { };
+        xvfb.BeginErrorReadLine();
+        var number = xvfb.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(number.Result, out int n) || xvfb.HasExited)
+            throw new InvalidOperationException("Xvfb did not come up");
+        _ = xvfb.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+        display = $":{n}";
     }
 
     private void StartGame(XEventsReport report)
@@ -252,7 +245,13 @@ public sealed class XEvents : IDisposable
         foreach (var p in new[] { game, xvfb })
         {
             if (p == null) continue;
-            try { if (!p.HasExited) { p.Kill(); p.WaitForExit(5_000); } }
+            try
+            {
+                // Xvfb asked politely removes its lock and socket; killed, it leaves them behind for good.
+                if (p == xvfb && !p.HasExited)
+                    using (var polite = Process.Start("kill", $"-TERM {p.Id}")) polite?.WaitForExit(5_000);
+                if (!p.HasExited && !p.WaitForExit(5_000)) { p.Kill(); p.WaitForExit(5_000); }
+            }
             catch (InvalidOperationException) { }
             p.Dispose();
         }

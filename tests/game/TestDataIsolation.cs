@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using Volley.Game.Program;
 using Volley.Platform;
 
 namespace Volley.Game.Tests;
@@ -20,7 +21,7 @@ internal static class TestDataIsolation
     internal static void Isolate()
 #pragma warning restore CA2255
     {
-        RealFolder = AppPaths.DefaultDataFolder();
+        RealFolder = CommandLine.DefaultDataDirectory;
         RealFolderBefore = Describe(RealFolder);
         SessionFolder = Directory.CreateTempSubdirectory("volley-tests-").FullName;
         // Child processes inherit this environment, so a program started by a test finds the session folder too.

@@ -1,4 +1,6 @@
 using Xunit;
 
-// The engine and the game keep class-wide state; tests that touch it must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side: each builds engines of its own. Those that touch what is one per process
+// (the log's listeners, the application services, sound, the running engine a plain script reaches) join
+// ProcessWide, which runs alone once the others are done.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -10,7 +10,7 @@ public static class BulletConsumption
     /// Takes the bullet off the live bullet list and destroys it, once per entry it had; the caller deals
     /// the damage that many times. A bullet no longer listed deals nothing.
     /// </summary>
-    public static int Consume(SceneNode bulletNode)
+    public static int Consume(Engine engine, SceneNode bulletNode)
     {
         int entries = 0;
         var bullets = ShootingParticle.bulletList;
@@ -19,15 +19,14 @@ public static class BulletConsumption
             if (bullets[i] != bulletNode) continue;
             entries++;
             bullets.RemoveAt(i);
-            Engine.Current.Destroy(bulletNode);
+            engine.Destroy(bulletNode);
         }
         return entries;
     }
 
     /// <summary>The damage text just above the bullet and the blast at it.</summary>
-    public static void ShowHit(SceneNode? damageText, SceneNode? blast, Vec3 at)
+    public static void ShowHit(Engine engine, SceneNode? damageText, SceneNode? blast, Vec3 at)
     {
-        var engine = Engine.Current;
         if (damageText != null) engine.Create(damageText, new Vec3(at.x, at.y + 0.25f, 0), Quat.Identity);
         if (blast != null) engine.Create(blast, at, Quat.Identity);
     }

@@ -139,11 +139,11 @@ public class FallingBall_ : NodeScript
         if (bullet == null) return;
         colorRG = 1f;
         isColorRG = true;
-        for (int n = BulletConsumption.Consume(collision.Other); n > 0; n--)
+        for (int n = BulletConsumption.Consume(Engine, collision.Other); n > 0; n--)
         {
             if (asNumber) InsideDeductHealth(bullet.damage);
             else DeductHealth(bullet.damage);
         }
-        BulletConsumption.ShowHit(bloodBubbleTextPerfab, BlastEffectsPerfab, collision.OtherPosition);
+        BulletConsumption.ShowHit(Engine, bloodBubbleTextPerfab, BlastEffectsPerfab, collision.OtherPosition);
     }
 }

@@ -13,7 +13,7 @@ public class Non_Collision : NodeScript
     {
         if (!collision.Other.Has<Bullet>()) return;
         var barbell = Node.Parent?.Get<FallingBall_Barbell>();
-        for (int n = BulletConsumption.Consume(collision.Other); n > 0; n--) barbell?.DeductHealth(10);
-        BulletConsumption.ShowHit(bloodBubbleTextPerfab, BlastEffectsPerfab, collision.OtherPosition);
+        for (int n = BulletConsumption.Consume(Engine, collision.Other); n > 0; n--) barbell?.DeductHealth(10);
+        BulletConsumption.ShowHit(Engine, bloodBubbleTextPerfab, BlastEffectsPerfab, collision.OtherPosition);
     }
 }

@@ -25,6 +25,9 @@ public partial class DataPersistence : NodeScript
     /// <summary>The load sequence was scheduled in this process.</summary>
     private static bool isLoadScheduled;
 
+    /// <summary>The home screen began with no save file to load.</summary>
+    private static bool isNothingToLoad;
+
     /// <summary>A file that failed to read and must be moved aside before anything is written in its place.</summary>
     private static string? unreadableFile;
 
@@ -45,6 +48,7 @@ public partial class DataPersistence : NodeScript
         gameTimeSpan = 0;
         gameTimeTotalMinute = 0;
         isLoadScheduled = false;
+        isNothingToLoad = false;
         unreadableFile = null;
         saveFailing = false;
         keptAsideUntold = null;
@@ -73,6 +77,12 @@ public partial class DataPersistence : NodeScript
     /// <summary>The load found a saved moment; without one nothing is credited.</summary>
     private bool hasLastTime;
 
+    /// <summary>
+    /// The progress in memory is the one to play with: the load sequence is over, or there is nothing to load
+    /// (a new player who has just agreed, a run already begun in this process, no save file at home).
+    /// </summary>
+    public static bool IsProgressReady => isLoadComplete || isFirstLoad || isPlaying || isNothingToLoad;
+
     /// <summary>The save file of the running platform; empty on a platform that keeps none.</summary>
     public static string SaveFilePath() => AppServices.Platform switch
     {
@@ -85,7 +95,11 @@ public partial class DataPersistence : NodeScript
     {
         if (isPlaying || isFirstLoad || isLoadScheduled) return;
         string path = SaveFilePath();
-        if (path.Length == 0 || !AppFiles.Exists(path)) return;
+        if (path.Length == 0 || !AppFiles.Exists(path))
+        {
+            isNothingToLoad = true;
+            return;
+        }
         isLoadScheduled = true;
         Invoke(nameof(LoadJson), 0.1f);
         Invoke(nameof(PlusOfflineTime), 0.2f);

@@ -22,7 +22,7 @@ public sealed class SelectLoad : NodeScript
         {
             Log.Info("save file found: going home");
             DataPersistence.isFirstLoad = false;
-            LoadHome();
+            LoadHome(Engine);
         }
         else
         {
@@ -35,11 +35,11 @@ public sealed class SelectLoad : NodeScript
     /// Opens the home screen; the run stands in for it in builds that have none, so that agreeing still
     /// leads into the game.
     /// </summary>
-    public static void LoadHome()
+    public static void LoadHome(Engine engine)
     {
-        string home = Engine.Current.Scenes.Contains(HomeSceneName) ? HomeSceneName : GameMainScene.Name;
+        string home = engine.Scenes.Contains(HomeSceneName) ? HomeSceneName : GameMainScene.Name;
         if (home != HomeSceneName) Log.Warning($"no scene '{HomeSceneName}' in this build; opening '{home}' instead");
-        Engine.Current.LoadScene(home);
+        engine.LoadScene(home);
     }
 
     /// <summary>A data folder that cannot even be looked at counts as holding no save: consent is asked again.</summary>

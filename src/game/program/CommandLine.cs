@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Volley.Platform;
 
 namespace Volley.Game.Program;
 
@@ -13,6 +14,12 @@ public sealed class CommandLine
 {
     /// <summary>The exit code after a bad command line.</summary>
     public const int BadUsage = 2;
+
+    /// <summary>The program's name: its window's, and its data folder's without --data-dir.</summary>
+    public const string AppName = "Volley";
+
+    /// <summary>The data folder the program uses without --data-dir.</summary>
+    public static string DefaultDataDirectory => AppPaths.DefaultDataFolder(AppName);
 
     public const int MinWindowSide = 200;
     public const int MaxWindowSide = 8192;
@@ -84,7 +91,7 @@ public sealed class CommandLine
     };
 
     private static readonly Option<bool> stateLinesOption = new("--state-lines")
-    { Description = "Print a line whenever the scene, score, battery, pause or focus changes, for scripts driving the window." };
+    { Description = "Print a line whenever the scene, score, battery, pause, focus, loaded progress, pointer, element under it, picture size or game second changes, for scripts driving the window." };
 
     private static readonly Option<bool> headlessOption = new("--headless") { Description = "Run without a window (goes with --autoplay)." };
     private static readonly Option<bool> autoplayOption = new("--autoplay") { Description = "Let a bot play and print one line with the outcome (goes with --headless)." };

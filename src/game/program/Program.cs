@@ -9,7 +9,7 @@ using Volley.Platform.Desktop;
 
 const int NoDisplay = 3;
 const int AlreadyRunning = 4;
-const string desktopName = "Volley";
+const string desktopName = CommandLine.AppName;
 
 if (CommandLine.TryParse(args, Console.Out, Console.Error, out var options) is int stop) return stop;
 
@@ -34,6 +34,7 @@ else if (options.Headless || options.ReplayPath != null)
         return CommandLine.BadUsage;
     }
 }
+else AppPaths.Data = CommandLine.DefaultDataDirectory;
 
 // The default folder is checked like one given on the command line: nothing may start without a place to keep progress.
 string? dataProblem;

@@ -75,7 +75,7 @@ public class Bullet : NodeScript
 
     public virtual void SetTarget(SceneNode? target) => this.target = target;
 
-    protected static void CreateEffect(SceneNode? template, Vec3 at)
+    protected void CreateEffect(SceneNode? template, Vec3 at)
     {
         if (template != null) Create(template, at, Quat.Identity);
     }

@@ -1,9 +1,9 @@
 namespace Volley.Platform;
 
 /// <summary>
-/// Where the game finds its files: read-only assets installed beside the program, and a per-user data
-/// folder (XDG data home on Linux, local application data on Windows, Application Support on macOS)
-/// that a command-line option may replace.
+/// Where the game finds its files: read-only assets installed beside the program, and the player's data
+/// folder, which the program chooses before anything runs: the per-user folder of its name (see
+/// <see cref="DefaultDataFolder"/>) or one given on its command line.
 /// </summary>
 public static class AppPaths
 {
@@ -22,7 +22,8 @@ public static class AppPaths
     {
         get
         {
-            dataFolder ??= DefaultDataFolder();
+            // No default here: the engine knows no application's name, and guessing one would write a stranger's folder.
+            if (dataFolder == null) throw new InvalidOperationException("no data folder has been chosen; the program sets AppPaths.Data first");
             Directory.CreateDirectory(dataFolder);
             return dataFolder;
         }
@@ -32,18 +33,22 @@ public static class AppPaths
     /// <summary>A path inside the assets folder, given with forward slashes ("Sound/32.wav").</summary>
     public static string Asset(string relative) => Path.Combine(Assets, relative.Replace('/', Path.DirectorySeparatorChar));
 
-    /// <summary>The per-user data folder of this system, as the environment says now; nothing is made.</summary>
-    public static string DefaultDataFolder()
+    /// <summary>
+    /// The per-user data folder of the named application on this system, as the environment says now: under the
+    /// XDG data home on Linux, in lower case as folders there are named; under local application data on Windows
+    /// and Application Support on macOS, as the name is written. Nothing is made.
+    /// </summary>
+    public static string DefaultDataFolder(string appName)
     {
         if (OperatingSystem.IsLinux())
         {
             string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
             string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
             string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
-            return Path.Combine(root, "volley");
+            return Path.Combine(root, appName.ToLowerInvariant());
         }
         if (OperatingSystem.IsMacOS())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "Volley");
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Volley");
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", appName);
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), appName);
     }
 }

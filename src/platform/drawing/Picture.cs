@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Volley.Platform;
 
 /// <summary>The shapes of pictures drawn in code.</summary>
@@ -30,14 +32,10 @@ public sealed class Picture
     public static readonly Picture Ring = new(PictureShape.Ring, 128, null);
     public static readonly Picture RoundedRect = new(PictureShape.RoundedRect, 128, null);
 
-    private static readonly Dictionary<string, Picture> files = new();
+    private static readonly ConcurrentDictionary<string, Picture> files = new();
 
-    /// <summary>A PNG picture; one object per path.</summary>
-    public static Picture FromFile(string path)
-    {
-        if (!files.TryGetValue(path, out var p)) files[path] = p = new Picture(PictureShape.File, 0, path);
-        return p;
-    }
+    /// <summary>A PNG picture; one object per path, whichever thread asks first.</summary>
+    public static Picture FromFile(string path) => files.GetOrAdd(path, static p => new Picture(PictureShape.File, 0, p));
 
     public override string ToString() => Shape == PictureShape.File ? $"Picture({Path})" : $"Picture({Shape})";
 }

@@ -66,11 +66,13 @@ public sealed partial class Engine
         Time.BeginFrame(realDelta);
         float dt = Time.DeltaTime;
 
-        // 1. Input, then UI pointer events.
+        // 1. Input, then UI pointer events. What was created since the last frame's steps begins first,
+        // so that a pointer hook never reaches a script before its onBegin.
         Input.Sample();
+        roster.BeginWaiting();
         Ui?.DispatchPointer(this);
 
-        // 2. Begin what has not begun.
+        // 2. Begin what the pointer hooks created.
         roster.BeginWaiting();
 
         // 3. The fixed physics steps that are due.

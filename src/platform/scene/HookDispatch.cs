@@ -3,7 +3,7 @@ namespace Volley.Platform;
 /// <summary>
 /// The one rule for running script hooks, used by the frame loop, the physics dispatch and the UI pointer
 /// dispatch: a hook runs only on a script whose node is live (in the scene, not destroyed) and active (it and
-/// every ancestor); the frame and step hooks only once the script has begun; and a dispatch to a node's
+/// every ancestor); no hook but onCreate and onEnabled before the script's onBegin; and a dispatch to a node's
 /// scripts stops as soon as that node, or whatever else the hook is about, no longer stands.
 /// </summary>
 internal static class HookDispatch
@@ -63,8 +63,9 @@ internal static class HookDispatch
     }
 
     /// <summary>
-    /// The hook on every script of one node, in part order, stopping when the node no longer runs hooks or
-    /// the hook's subject no longer holds (the other side of a contact was destroyed meanwhile).
+    /// The hook on every begun script of one node, in part order, stopping when the node no longer runs hooks
+    /// or the hook's subject no longer holds (the other side of a contact was destroyed meanwhile). A script
+    /// added to the node during the dispatch has not begun, and is not told.
     /// </summary>
     public static void ToNode<T>(SceneNode node, in T hook) where T : struct, IScriptHook
     {
@@ -72,7 +73,7 @@ internal static class HookDispatch
         for (int i = 0; i < parts.Count; i++)
         {
             if (!Runs(node) || !hook.Holds) return;
-            if (parts[i] is NodeScript s) hook.Call(s);
+            if (parts[i] is NodeScript { begun: true } s) hook.Call(s);
         }
     }
 }

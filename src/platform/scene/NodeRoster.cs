@@ -181,7 +181,6 @@ internal sealed class NodeRoster
         if (node.State == NodeState.Live) foreach (var part in node.PartList) part.OnDestroying(engine);
         foreach (var part in node.PartList) part.Detach(engine);
         node.State = NodeState.Gone;
-        node.Engine = null;
         foreach (var child in node.ChildList) RemoveSubtree(child);
         if (MainCamera != null && MainCamera.Node == node) MainCamera = FindNextCamera();
     }

@@ -22,7 +22,10 @@ public sealed class SceneNode
     public IReadOnlyList<NodePart> Parts => parts;
     public NodeState State { get; internal set; } = NodeState.Detached;
 
-    /// <summary>The engine whose scene the node is in; set when it joins, cleared when it is gone.</summary>
+    /// <summary>
+    /// The engine whose scene the node joined; null for a template, which is in no scene. It stays once the
+    /// node is gone, so that the node's scripts never reach another engine's scene.
+    /// </summary>
     internal Engine? Engine { get; set; }
 
     /// <summary>Order in which live nodes were created; ties between equal things are broken by it.</summary>

@@ -1,17 +1,29 @@
-using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Volley.Platform;
 
 /// <summary>
-/// Deep copy of a node tree with every part and every field as it is now. References to nodes and parts
-/// inside the copied tree are pointed at their copies; references to anything outside it (other templates,
-/// scene nodes, assets) are kept. Lists and arrays are copied, with their elements remapped the same way;
-/// objects that implement <see cref="ITemplateCopyable"/> copy themselves; other objects are shared.
+/// Deep copy of a node tree with every part and every field as it is now.
+/// <list type="bullet">
+/// <item>References to nodes and parts inside the copied tree are pointed at their copies; references to
+/// anything outside it (other templates, scene nodes, assets) are kept.</item>
+/// <item>Arrays, lists, sets and dictionaries in a part's fields are that part's own: each copy gets its own,
+/// with elements, keys and values remapped the same way and the set's or dictionary's comparer kept.
+/// A collection that several parts of the tree share is copied once, and their copies share the copy.</item>
+/// <item>A collection that belongs to something outside the tree (a class-wide list, a list a scene node
+/// keeps) looks like any other, so its field says so with <see cref="SharedWithCopiesAttribute"/>; the
+/// copies then hold the very same collection.</item>
+/// <item>Objects that implement <see cref="ITemplateCopyable"/> copy themselves; other objects, strings and
+/// delegates are shared.</item>
+/// <item>Any other collection (a queue, a read-only wrapper, ...) is refused when the copy is made, naming the
+/// part and field, rather than silently shared between copies.</item>
+/// </list>
 /// </summary>
-public sealed class TemplateCopy
+public sealed partial class TemplateCopy
 {
-    private static readonly Dictionary<Type, FieldInfo[]> fieldsByType = new();
+    // Filled once per part type; templates are copied from tests running side by side.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsByType = new();
     private readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
 
     private TemplateCopy() { }
@@ -60,7 +72,7 @@ public sealed class TemplateCopy
             foreach (var field in FieldsOf(clone.GetType()))
             {
                 var value = field.GetValue(clone);
-                var copied = CopyValue(value);
+                var copied = CopyValue(value, field);
                 if (!ReferenceEquals(copied, value)) field.SetValue(clone, copied);
             }
             if (clone is NodeScript script) script.ResetLifecycle();
@@ -70,7 +82,7 @@ public sealed class TemplateCopy
             if (child.State != NodeState.Gone) CopyParts(child);
     }
 
-    private object? CopyValue(object? value)
+    private object? CopyValue(object? value, FieldInfo field)
     {
         switch (value)
         {
@@ -78,39 +90,24 @@ public sealed class TemplateCopy
                 return null;
             case SceneNode or NodePart:
                 return Remap(value);
-            case ITemplateCopyable copyable:
-                return copyable.CopyFor(this);
-            case Array array:
-            {
-                var result = (Array)array.Clone();
-                if (!array.GetType().GetElementType()!.IsValueType)
-                    for (int i = 0; i < result.Length; i++) result.SetValue(CopyValue(result.GetValue(i)), i);
-                return result;
-            }
-            case IList list when value.GetType().IsGenericType:
-            {
-                var result = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list) result.Add(CopyValue(item));
-                return result;
-            }
-            default:
-                return value;
         }
+        if (map.TryGetValue(value, out var done)) return done;
+        if (value is ITemplateCopyable copyable) return map[value] = copyable.CopyFor(this);
+        return CopyCollection(value, field) ?? value;
     }
 
-    /// <summary>Reference-typed instance fields of the type and its bases, strings and delegates excepted.</summary>
-    private static FieldInfo[] FieldsOf(Type type)
+    /// <summary>Reference-typed instance fields of the type and its bases, strings, delegates and shared fields excepted.</summary>
+    private static FieldInfo[] FieldsOf(Type type) => fieldsByType.GetOrAdd(type, static type =>
     {
-        if (fieldsByType.TryGetValue(type, out var cached)) return cached;
         var fields = new List<FieldInfo>();
         for (Type? t = type; t != null && t != typeof(object); t = t.BaseType)
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var ft = f.FieldType;
                 if (ft.IsValueType || ft == typeof(string) || typeof(Delegate).IsAssignableFrom(ft)) continue;
-                if (f.Name == "<Node>k__BackingField") continue;
+                if (f.Name == "<Node>k__BackingField" || f.IsDefined(typeof(SharedWithCopiesAttribute))) continue;
                 fields.Add(f);
             }
-        return fieldsByType[type] = fields.ToArray();
-    }
+        return fields.ToArray();
+    });
 }

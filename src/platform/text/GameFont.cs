@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using FontStashSharp;
 using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
@@ -8,17 +9,19 @@ namespace Volley.Platform;
 /// <summary>
 /// The shipped font, loaded once through FontStashSharp. Measuring needs no graphics device, so text
 /// is laid out the same way headless and in the window. A missing or unreadable font file is logged
-/// once; text then measures as empty and draws nothing.
+/// once; text then measures as empty and draws nothing. Measuring may be asked from several threads (tests
+/// run side by side): FontStashSharp's caches are only touched under one lock.
 /// </summary>
 public static class GameFont
 {
     public const string AssetPath = "Fonts/GameFont.otf";
 
+    private static readonly object gate = new();
     private static FontSystem? system;
     private static IFontSource? source;
     private static bool tried;
     private static readonly Dictionary<int, DynamicSpriteFont> bySize = new();
-    private static readonly Dictionary<long, GlyphMetrics> metrics = new();
+    private static readonly ConcurrentDictionary<long, GlyphMetrics> metrics = new();
     private static float emRatio;
 
     /// <summary>The font system, or null when the font could not be loaded.</summary>
@@ -26,23 +29,33 @@ public static class GameFont
     {
         get
         {
-            if (tried) return system;
-            tried = true;
-            string path = AppPaths.Asset(AssetPath);
-            try
-            {
-                var loader = new KeepingLoader();
-                var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = 2f, KernelWidth = 2, KernelHeight = 2, FontLoader = loader });
-                fs.AddFont(AppFiles.ReadAll(path, AppFiles.MaxAssetBytes));
-                system = fs;
-                source = loader.Loaded;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
-            {
-                Log.Error($"font {path} cannot be loaded ({e.Message}); text will not show");
-            }
-            return system;
+            if (Volatile.Read(ref tried)) return system;
+            lock (gate) return Load();
         }
+    }
+
+    private static FontSystem? Load()
+    {
+        if (tried) return system;
+        string path = AppPaths.Asset(AssetPath);
+        try
+        {
+            var loader = new KeepingLoader();
+            var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = 2f, KernelWidth = 2, KernelHeight = 2, FontLoader = loader });
+            fs.AddFont(AppFiles.ReadAll(path, AppFiles.MaxAssetBytes));
+            system = fs;
+            source = loader.Loaded;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            Log.Error($"font {path} cannot be loaded ({e.Message}); text will not show");
+        }
+        finally
+        {
+            // Set last, so that a thread that finds it set also finds the font.
+            Volatile.Write(ref tried, true);
+        }
+        return system;
     }
 
     /// <summary>The font at a pixel size (rounded to whole pixels, at least 1); null without a font.</summary>
@@ -51,8 +64,11 @@ public static class GameFont
         var fs = System;
         if (fs == null) return null;
         int size = Math.Max(1, (int)MathF.Round(pixelSize));
-        if (!bySize.TryGetValue(size, out var font)) bySize[size] = font = fs.GetFont(size);
-        return font;
+        lock (gate)
+        {
+            if (!bySize.TryGetValue(size, out var font)) bySize[size] = font = fs.GetFont(size);
+            return font;
+        }
     }
 
     /// <summary>Whether the font has a glyph for the character (always false without a font).</summary>
@@ -74,9 +90,11 @@ public static class GameFont
             if (emRatio > 0f) return emRatio;
             var probe = At(1000);
             if (probe == null) return 1.45f;
-            var glyphs = probe.GetGlyphs("一", Vector2.Zero, Vector2.Zero, null, 0f, 0f);
-            emRatio = glyphs.Count > 0 && glyphs[0].XAdvance > 0 ? 1000f / glyphs[0].XAdvance : 1.45f;
-            return emRatio;
+            lock (gate)
+            {
+                var glyphs = probe.GetGlyphs("一", Vector2.Zero, Vector2.Zero, null, 0f, 0f);
+                return emRatio = glyphs.Count > 0 && glyphs[0].XAdvance > 0 ? 1000f / glyphs[0].XAdvance : 1.45f;
+            }
         }
     }
 
@@ -91,12 +109,15 @@ public static class GameFont
         if (metrics.TryGetValue(key, out var m)) return m;
         var font = At(pixelSize);
         if (font == null) return default;
-        var glyphs = font.GetGlyphs(char.ConvertFromUtf32(codepoint), Vector2.Zero, Vector2.Zero, null, 0f, 0f);
-        if (glyphs.Count > 0)
+        lock (gate)
         {
-            var g = glyphs[0];
-            bool ink = codepoint != ' ' && HasGlyph(codepoint);
-            m = new GlyphMetrics(g.XAdvance, g.Bounds.X, g.Bounds.Y, ink ? g.Bounds.Width : 0, ink ? g.Bounds.Height : 0);
+            var glyphs = font.GetGlyphs(char.ConvertFromUtf32(codepoint), Vector2.Zero, Vector2.Zero, null, 0f, 0f);
+            if (glyphs.Count > 0)
+            {
+                var g = glyphs[0];
+                bool ink = codepoint != ' ' && HasGlyph(codepoint);
+                m = new GlyphMetrics(g.XAdvance, g.Bounds.X, g.Bounds.Y, ink ? g.Bounds.Width : 0, ink ? g.Bounds.Height : 0);
+            }
         }
         metrics[key] = m;
         return m;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Volley.Platform;
@@ -14,7 +15,8 @@ public sealed class DeferredWork
         public long Order;
     }
 
-    private static readonly Dictionary<(Type, string), MethodInfo?> methods = new();
+    // Shared by every engine in the process, some of which run side by side in tests.
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
 
     private readonly GameTime time;
     private readonly ContentFaults faults;
@@ -48,16 +50,13 @@ public sealed class DeferredWork
         });
     }
 
-    private static MethodInfo? FindMethod(Type type, string name)
+    private static MethodInfo? FindMethod(Type type, string name) => methods.GetOrAdd((type, name), static key =>
     {
-        if (methods.TryGetValue((type, name), out var cached)) return cached;
         MethodInfo? found = null;
-        for (Type? t = type; t != null && found == null; t = t.BaseType)
-            found = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-        if (found != null && found.ReturnType != typeof(void)) found = null;
-        methods[(type, name)] = found;
-        return found;
-    }
+        for (Type? t = key.Item1; t != null && found == null; t = t.BaseType)
+            found = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+        return found != null && found.ReturnType == typeof(void) ? found : null;
+    });
 
     internal Routine Start(NodeScript script, IEnumerator body)
     {

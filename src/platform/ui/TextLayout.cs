@@ -7,7 +7,7 @@ namespace Volley.Platform;
 /// <see cref="ColourTagReader"/>, characters measured by <see cref="GameFont.Measure"/>.
 /// All positions are in canvas units relative to the rectangle's pivot, y up.
 /// </summary>
-public sealed class TextLayout
+public sealed class TextLayout : ITemplateCopyable
 {
     private struct Item
     {
@@ -25,7 +25,8 @@ public sealed class TextLayout
         public float Width;
     }
 
-    private static TextLayout? scratch;
+    // One per thread: the preferred sizes are asked for by tests running side by side.
+    [ThreadStatic] private static TextLayout? scratch;
 
     private readonly List<TextQuad> quads = new();
     private readonly List<TextLine> lines = new();
@@ -33,6 +34,9 @@ public sealed class TextLayout
     private readonly List<LineSpan> spans = new();
     private Item[] items = new Item[64];
     private int itemCount;
+
+    /// <summary>A layout is redone from its element's text, so a template copy starts with an empty one of its own.</summary>
+    public object CopyFor(TemplateCopy copy) => new TextLayout();
 
     public IReadOnlyList<TextQuad> Quads => quads;
     public IReadOnlyList<TextLine> Lines => lines;

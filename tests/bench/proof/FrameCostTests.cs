@@ -6,6 +6,7 @@ using Xunit;
 namespace Volley.Bench.Tests;
 
 /// <summary>The short form of the frame-cost and play-allocation measurements: allocation figures only, never times.</summary>
+[Collection(InProcessGame.Name)]
 public sealed class FrameCostTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("volley-framecost-test-").FullName;

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Volley.Bench.Tests;
 
+[Collection(InProcessGame.Name)]
 public class HostileInputTests
 {
     [Fact]

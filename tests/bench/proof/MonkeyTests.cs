@@ -7,6 +7,7 @@ using Xunit;
 
 namespace Volley.Bench.Tests;
 
+[Collection(InProcessGame.Name)]
 public class MonkeyTests
 {
     public static TheoryData<string> SceneNames() => new(GameScenes.Create().Names);

@@ -5,6 +5,8 @@ using Xunit;
 
 namespace Volley.Bench.Tests;
 
+// Plays the game in this process too, but alone, so no collection of InProcessGame overlaps it.
+[Collection(ProcessMemory.Name)]
 public sealed class SoakTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), $"volley-soak-test-{Guid.NewGuid():N}");

@@ -8,6 +8,7 @@ using Xunit;
 
 namespace Volley.Bench.Tests;
 
+[Collection(InProcessGame.Name)]
 public sealed class WayOnTests : IDisposable
 {
     private readonly ScratchDataFolder scratch = new();

@@ -16,6 +16,8 @@ public sealed class ConsentFixture : IDisposable
     public readonly List<(LogLevel Level, string Line)> LogLines = new();
     public HeadlessHost Host = null!;
 
+    private readonly string dataBefore = AppPaths.Data;
+
     public ConsentFixture(RuntimePlatform platform = RuntimePlatform.WindowsEditor)
     {
         ClassDefaults.Reset();
@@ -72,7 +74,7 @@ public sealed class ConsentFixture : IDisposable
         Log.LineWritten -= OnLine;
         UrlOpener.ResetDefaults();
         AppServices.ResetDefaults();
-        AppPaths.Data = null!; // back to the default, found again on next use
+        AppPaths.Data = dataBefore;
         DataPersistence.isFirstLoad = false;
         ClassDefaults.Reset();
         Directory.Delete(DataFolder, recursive: true);

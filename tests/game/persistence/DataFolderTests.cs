@@ -1,3 +1,4 @@
+using Volley.Game.Program;
 using Volley.Platform;
 using Xunit;
 
@@ -17,7 +18,7 @@ public class DataFolderTests
         {
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
             string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            Assert.Equal(expected.Replace("~", home), AppPaths.DefaultDataFolder());
+            Assert.Equal(expected.Replace("~", home), CommandLine.DefaultDataDirectory);
         }
         finally
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Volley.Game.Program;
 using Volley.Platform;
 using Xunit;
 
@@ -11,7 +12,7 @@ public class RealDataFolderTests
     {
         string real = Path.GetFullPath(TestDataIsolation.RealFolder);
         Assert.StartsWith(Path.GetFullPath(Path.GetTempPath()), Path.GetFullPath(AppPaths.Data));
-        Assert.NotEqual(real, Path.GetFullPath(AppPaths.DefaultDataFolder()));
+        Assert.NotEqual(real, Path.GetFullPath(CommandLine.DefaultDataDirectory));
 
         // The real program as the window tests start it, without a data folder of its own (and here without a
         // display, so that it stops once it has opened its log). Autoplay would not do: it plays in a folder of its own.

@@ -58,19 +58,21 @@ public class DesktopWindowTests
 
         game.Key("F11");
         game.WaitForLine("fullscreen on", LineWait);
-        Thread.Sleep(300);
+        game.WaitForState(s => s["screen"] == "720x1280", LineWait); // drawn at the display's size
         Assert.Equal((0, 0, 720, 1280), game.Geometry());
         var full = game.Step(nameof(F11_and_Alt_Enter_toggle_fullscreen_and_resizing_keeps_the_letterbox), "fullscreen");
         Assert.Equal((720, 1280), (full.Width, full.Height));
         AssertLetterboxed(full);
 
+        int fullscreen = game.LineCount;
         game.Key("alt+Return");
         game.WaitForLine("fullscreen off", LineWait);
-        Thread.Sleep(300);
+        game.WaitForState(s => s["screen"] == "540x960", LineWait, fullscreen);
         Assert.Equal((540, 960), (game.Geometry().width, game.Geometry().height));
 
+        int windowed = game.LineCount;
         game.Resize(700, 700);
-        Thread.Sleep(400);
+        game.WaitForState(s => s["screen"].EndsWith("x700", StringComparison.Ordinal), LineWait, windowed); // the letterboxed picture
         var wide = game.Step(nameof(F11_and_Alt_Enter_toggle_fullscreen_and_resizing_keeps_the_letterbox), "resized-700x700");
         Assert.Equal((700, 700), (wide.Width, wide.Height));
         AssertLetterboxed(wide);
@@ -156,7 +158,8 @@ public class DesktopWindowTests
     {
         GameWindow.RequireDisplay(display);
         using var game = new RunningGame(display, $"--scene {GameMainScene.Name} --seed 1");
-        Thread.Sleep(1500); // past the frames that the exit report leaves out
+        // Past the 60 frames that the exit report leaves out; the game clock's seconds keep lines coming.
+        game.WaitForState(s => long.Parse(s["frame"]) > 61, LineWait);
 
         game.Terminate();
 

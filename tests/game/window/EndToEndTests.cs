@@ -21,6 +21,9 @@ public class EndToEndTests
 
     private static Func<IReadOnlyDictionary<string, string>, bool> In(string scene) => s => s["scene"] == scene;
 
+    /// <summary>The home screen with the progress it plays with: the save read, or nothing to read.</summary>
+    private static Func<IReadOnlyDictionary<string, string>, bool> Home() => s => s["scene"] == HomeMainScene.Name && s["loaded"] == "yes";
+
     private static float Number(IReadOnlyDictionary<string, string> state, string field) =>
         float.Parse(state[field], System.Globalization.CultureInfo.InvariantCulture);
 
@@ -50,15 +53,14 @@ public class EndToEndTests
             {
                 game.WaitForState(In(UserConsentMainScene.Name), SceneWait);
                 game.Step(test, "consent");
-                game.Click(agree.x, agree.y);
-                game.WaitForState(In(HomeMainScene.Name), SceneWait);
-                Thread.Sleep(1200); // the home screen reads the save before it takes a start
+                game.Click(agree.x, agree.y, "AgreeButton");
+                game.WaitForState(Home(), SceneWait);
                 game.Step(test, "home");
 
-                game.Click(start.x, start.y);
-                Thread.Sleep(500);
+                game.Click(start.x, start.y, "StartGameButton");
+                game.Hover(go.x, go.y, "Ostrel_CopyButton"); // the run panel has opened
                 game.Step(test, "run-panel");
-                game.Click(go.x, go.y);
+                game.Click(go.x, go.y, "Ostrel_CopyButton");
                 var first = game.WaitForState(In(GameMainScene.Name), SceneWait);
                 game.Step(test, "run");
                 // Held just above the turret, where every ball passes on its way down.
@@ -71,12 +73,11 @@ public class EndToEndTests
                 game.Key("Escape");
                 game.WaitForState(s => s["paused"] == "yes", SceneWait);
                 game.Step(test, "settings");
-                game.Click(menu.x, menu.y);
-                game.WaitForState(In(HomeMainScene.Name), SceneWait);
-                Thread.Sleep(1200);
+                game.Click(menu.x, menu.y, "SettingReturnMenuButton");
+                game.WaitForState(Home(), SceneWait);
                 game.Step(test, "home-again");
 
-                game.Click(exit.x, exit.y);
+                game.Click(exit.x, exit.y, "ExitGameButton");
                 Assert.Equal(0, game.WaitForExit(SceneWait));
                 Assert.Contains("quit requested", game.Lines);
                 Assert.True(Number(scored, "score") > 0);
@@ -86,11 +87,10 @@ public class EndToEndTests
 
             using (var again = new RunningGame(display, "--seed 2 --state-lines", data))
             {
-                again.WaitForState(In(HomeMainScene.Name), SceneWait);
-                Thread.Sleep(1200);
+                again.WaitForState(Home(), SceneWait);
                 again.Step(test, "relaunched-home");
                 Assert.DoesNotContain($"scene={UserConsentMainScene.Name}", again.Lines);
-                again.Click(exit.x, exit.y);
+                again.Click(exit.x, exit.y, "ExitGameButton");
                 Assert.Equal(0, again.WaitForExit(SceneWait));
             }
             // The second launch started from what the first one saved, not from a new player's values.

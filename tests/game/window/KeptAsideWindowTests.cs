@@ -13,7 +13,16 @@ public class KeptAsideWindowTests
 
     public KeptAsideWindowTests(WindowDisplay display) { this.display = display; }
 
+    private const string PanelName = HomeMainScene.KeptAsideNoticeName + "Panel";
+
     private static Func<IReadOnlyDictionary<string, string>, bool> In(string scene) => s => s["scene"] == scene;
+    private static Func<IReadOnlyDictionary<string, string>, bool> Home() => s => s["scene"] == HomeMainScene.Name && s["loaded"] == "yes";
+
+    private static void AfterASecond(RunningGame game)
+    {
+        int now = int.Parse(game.LastState()!["seconds"], System.Globalization.CultureInfo.InvariantCulture);
+        game.WaitForState(s => int.Parse(s["seconds"], System.Globalization.CultureInfo.InvariantCulture) > now, SceneWait);
+    }
 
     [SkippableFact]
     public void After_a_run_that_kept_a_damaged_save_aside_home_shows_the_notice_until_a_tap()
@@ -24,24 +33,24 @@ public class KeptAsideWindowTests
         var start = GameWindow.Place(HomeMainScene.Name, "StartGameButton");
         var go = GameWindow.Place(HomeMainScene.Name, "Ostrel_CopyButton", h => { h.StepSeconds(1.1f); h.TapOn("StartGameButton"); h.StepSeconds(0.5f); });
         var menu = GameWindow.Place(GameMainScene.Name, "SettingReturnMenuButton", h => { h.PressKey(Keys.Escape); h.Step(3); });
-        var panel = GameWindow.Place(HomeMainScene.Name, HomeMainScene.KeptAsideNoticeName + "Panel");
+        var panel = GameWindow.Place(HomeMainScene.Name, PanelName);
         string data = Directory.CreateTempSubdirectory("volley-kept-aside-").FullName;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(data + DataPersistence.EditorSuffix)!);
             File.WriteAllText(data + DataPersistence.EditorSuffix, "{\"playerInfoList\": [damaged");
             using var game = new RunningGame(display, "--seed 1 --state-lines", data);
-            game.WaitForState(In(HomeMainScene.Name), SceneWait);
-            Thread.Sleep(1200);
-            game.Click(start.x, start.y);
-            Thread.Sleep(500);
-            game.Click(go.x, go.y);
+            game.WaitForState(Home(), SceneWait);
+            game.Click(start.x, start.y, "StartGameButton");
+            game.Click(go.x, go.y, "Ostrel_CopyButton");
             game.WaitForState(In(GameMainScene.Name), SceneWait);
             game.Key("Escape");
             game.WaitForState(s => s["paused"] == "yes", SceneWait);
-            game.Click(menu.x, menu.y);
-            game.WaitForState(In(HomeMainScene.Name), SceneWait);
-            Thread.Sleep(800);
+            game.Click(menu.x, menu.y, "SettingReturnMenuButton");
+            game.WaitForState(Home(), SceneWait);
+            // Shown once the notice takes the pointer; a second of game time later it has finished opening (and, later, closing).
+            game.Hover(panel.x, panel.y, HomeMainScene.KeptAsideNoticeName);
+            AfterASecond(game);
 
             // The panel's fill, with light text on it, where the layout puts it.
             bool Fill((byte r, byte g, byte b) c) => Picture.Near(c, 0x12, 0x16, 0x38, 14);
@@ -50,7 +59,9 @@ public class KeptAsideWindowTests
             Assert.True(shown.Share(panel.x - 200, panel.y - 60, panel.x + 200, panel.y + 60, Fill) > 0.5, "the notice's panel");
             Assert.True(shown.Share(panel.x - 200, panel.y - 60, panel.x + 200, panel.y + 60, Ink) > 0.03, "the notice's text");
 
-            game.Click(panel.x, panel.y);
+            game.Click(panel.x, panel.y, HomeMainScene.KeptAsideNoticeName);
+            game.WaitForState(s => s["over"] != HomeMainScene.KeptAsideNoticeName, SceneWait);
+            AfterASecond(game);
             var closed = game.Step(test, "closed");
             Assert.True(closed.Share(panel.x - 200, panel.y - 60, panel.x + 200, panel.y + 60, Ink) < shown.Share(panel.x - 200, panel.y - 60, panel.x + 200, panel.y + 60, Ink) / 2,
                 "the text is gone");

@@ -30,7 +30,7 @@ public class ReplayWindowTests
                 game.WaitForState(s => Battery(s) <= full - 2f, LineWait);
                 game.PointerUp();
                 Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
-                last = LastState(game.Lines);
+                last = game.LastState()!;
             }
 
             var replay = GameWindow.Run(display, $"--headless --replay \"{file}\"", folder, TimeSpan.FromSeconds(60));
@@ -46,8 +46,4 @@ public class ReplayWindowTests
     }
 
     private static float Battery(IReadOnlyDictionary<string, string> state) => float.Parse(state["battery"], CultureInfo.InvariantCulture);
-
-    private static IReadOnlyDictionary<string, string> LastState(string lines) =>
-        lines.Split('\n').Last(l => l.StartsWith("state ", StringComparison.Ordinal)).Trim()[6..]
-            .Split(' ').Select(f => f.Split('=', 2)).Where(f => f.Length == 2).ToDictionary(f => f[0], f => f[1]);
 }

@@ -5,7 +5,8 @@ namespace Volley.Game.Tests.Window;
 
 /// <summary>
 /// The real program running on the test display, found by its process id (never by its title),
-/// driven by xdotool, photographed with ImageMagick, and followed through the lines it prints.
+/// driven by xdotool, photographed with ImageMagick, and followed through the lines it prints: it always
+/// runs with --state-lines, and every wait is on one of them, never on the clock.
 /// </summary>
 public sealed class RunningGame : IDisposable
 {
@@ -23,18 +24,19 @@ public sealed class RunningGame : IDisposable
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("volley-window-").FullName;
         // The tests follow the log's information lines too, which the terminal shows only with --verbose.
         if (!arguments.Contains("--verbose", StringComparison.Ordinal)) arguments += " --verbose";
+        if (!arguments.Contains("--state-lines", StringComparison.Ordinal)) arguments += " --state-lines";
         process = Process.Start(GameWindow.StartInfo(display, arguments, DataDir))!;
         process.OutputDataReceived += (_, e) => Keep(e.Data);
         process.ErrorDataReceived += (_, e) => Keep(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         WindowId = FindWindow();
-        WaitForLine("window ", TimeSpan.FromSeconds(30));
-        Thread.Sleep(500); // past the first frames
+        WaitForState(_ => true, TimeSpan.FromSeconds(30)); // the first frame is drawn
         Tool("xdotool", $"windowmove --sync {WindowId} 0 0");
         // No window manager gives the focus on this display: take it, as a click would on a desktop.
+        int before = LineCount;
         Focus(game: true);
-        Thread.Sleep(200);
+        if (LastState()?["focus"] != "yes") WaitForState(s => s["focus"] == "yes", PointerWait, before);
     }
 
     public string WindowId { get; }
@@ -86,19 +88,32 @@ public sealed class RunningGame : IDisposable
         get { lock (lines) return lines.Count; }
     }
 
-    /// <summary>A press and a release a few frames apart, in window pixels (y down); a click within one frame would be missed.</summary>
-    public void Click(int x, int y)
+    /// <summary>
+    /// A click at window pixels (y down): the press and the release each wait until the game has read them, so
+    /// that neither falls within one frame. With <paramref name="on"/>, it first waits until the game has that UI
+    /// element under the pointer (a panel that is still opening takes no click). The pointer stays there.
+    /// </summary>
+    public void Click(int x, int y, string? on = null)
     {
-        Tool("xdotool", $"mousemove --window {WindowId} {x} {y}");
+        if (on != null) Hover(x, y, on);
+        else Tool("xdotool", $"mousemove --window {WindowId} {x} {y}");
+        int from = LineCount;
         Tool("xdotool", "mousedown 1");
-        Thread.Sleep(150);
+        WaitForState(s => s["pointer"] == "down", PointerWait, from);
+        from = LineCount;
         Tool("xdotool", "mouseup 1");
-        Thread.Sleep(150); // the game samples the pointer once a frame: let it see the release where it happened
-        // Away again, so that only what the click changed stays on screen, not a hover tint; a click
-        // that closed the program leaves no window to move over.
-        var (code, output) = TryTool("xdotool", $"mousemove --window {WindowId} 5 5");
-        Assert.True(code == 0 || process.HasExited, $"xdotool mousemove failed: {output}");
-        Thread.Sleep(300);
+        WaitForState(s => s["pointer"] == "up", PointerWait, from);
+    }
+
+    private static readonly TimeSpan PointerWait = TimeSpan.FromSeconds(10);
+
+    /// <summary>Moves the pointer to a window pixel (y down) and waits until the game has the UI element of that name under it.</summary>
+    public void Hover(int x, int y, string on)
+    {
+        int from = LineCount;
+        Tool("xdotool", $"mousemove --window {WindowId} {x} {y}");
+        // The game prints only changes: the pointer may already rest on the element.
+        if (LastState()?["over"] != on) WaitForState(s => s["over"] == on, PointerWait, from);
     }
 
     /// <summary>
@@ -121,33 +136,48 @@ public sealed class RunningGame : IDisposable
 
     public void PointerUp()
     {
+        int from = LineCount;
         Tool("xdotool", "mouseup 1");
-        Thread.Sleep(150);
+        WaitForState(s => s["pointer"] == "up", PointerWait, from);
     }
 
     /// <summary>
-    /// Waits for a state line (printed with --state-lines, "state scene=GameMain score=0 ...") for which
-    /// the test holds; returns its fields.
+    /// Waits for a state line ("state scene=GameMain score=0 ...") for which the test holds, counting from the
+    /// <paramref name="after"/>th printed line; returns its fields.
     /// </summary>
-    public IReadOnlyDictionary<string, string> WaitForState(Func<IReadOnlyDictionary<string, string>, bool> test, TimeSpan timeout)
+    public IReadOnlyDictionary<string, string> WaitForState(Func<IReadOnlyDictionary<string, string>, bool> test, TimeSpan timeout, int after = 0)
     {
         var until = DateTime.UtcNow + timeout;
-        int seen = 0;
+        int seen = after;
         while (true)
         {
             string[] snapshot;
             lock (lines) snapshot = lines.Skip(seen).ToArray();
             seen += snapshot.Length;
             foreach (var line in snapshot)
-            {
-                if (!line.StartsWith("state ", StringComparison.Ordinal)) continue;
-                var fields = line[6..].Split(' ').Select(f => f.Split('=', 2)).Where(f => f.Length == 2).ToDictionary(f => f[0], f => f[1]);
-                if (test(fields)) return fields;
-            }
+                if (StateOf(line) is { } fields && test(fields)) return fields;
             if (DateTime.UtcNow > until) Assert.Fail($"no state line as wanted within {timeout.TotalSeconds} s:\n{Lines}");
+            if (snapshot.Length == 0 && process.HasExited)
+            {
+                process.WaitForExit(); // the last lines are in
+                lock (lines) if (lines.Count == seen) Assert.Fail($"the program ended without the state line wanted:\n{Lines}");
+            }
             Thread.Sleep(50);
         }
     }
+
+    /// <summary>The fields of the last state line printed so far, or null before the first.</summary>
+    public IReadOnlyDictionary<string, string>? LastState()
+    {
+        lock (lines)
+            for (int i = lines.Count - 1; i >= 0; i--)
+                if (StateOf(lines[i]) is { } fields) return fields;
+        return null;
+    }
+
+    private static Dictionary<string, string>? StateOf(string line) => line.StartsWith("state ", StringComparison.Ordinal)
+        ? line[6..].Split(' ').Select(f => f.Split('=', 2)).Where(f => f.Length == 2).ToDictionary(f => f[0], f => f[1])
+        : null;
 
     /// <summary>Types keys ("F11", "alt+Return") into the focused window as real key events.</summary>
     public void Key(string keys) => Tool("xdotool", $"key {keys}");

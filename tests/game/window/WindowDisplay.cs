@@ -20,29 +20,24 @@ public sealed class WindowDisplay : IDisposable
             Unavailable = "no Xvfb on PATH (apt-get install xvfb)";
             return;
         }
-        for (int n = 90 + Environment.ProcessId % 100; n < 400; n++)
+        // Xvfb picks a free display itself and says which: no guess to race other test runs on this machine.
+        var start = new ProcessStartInfo(server, "-displayfd 1 -screen 0 720x1280x24 -nolisten tcp -noreset")
         {
-            string name = $":{n}";
-            if (File.Exists(SocketOf(name)) || File.Exists($"/tmp/.X{n}-lock")) continue;
-            var start = new ProcessStartInfo(server, $"{name} -screen 0 720x1280x24 -nolisten tcp -noreset")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            xvfb = Process.Start(start)!;
-            xvfb.ErrorDataReceived += (_, _) => { };
-            xvfb.BeginErrorReadLine();
-            xvfb.BeginOutputReadLine();
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < until && !xvfb.HasExited && !File.Exists(SocketOf(name))) Thread.Sleep(50);
-            if (File.Exists(SocketOf(name)) && !xvfb.HasExited)
-            {
-                Name = name;
-                return;
-            }
-            if (!xvfb.HasExited) xvfb.Kill();
-            xvfb = null;
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        xvfb = Process.Start(start)!;
+        xvfb.ErrorDataReceived += (_, _) => { };
+        xvfb.BeginErrorReadLine();
+        var number = xvfb.StandardOutput.ReadLineAsync();
+        if (number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, out int n) && !xvfb.HasExited)
+        {
+            _ = xvfb.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+            Name = $":{n}";
+            return;
         }
+        if (!xvfb.HasExited) xvfb.Kill();
+        xvfb = null;
         Unavailable = "Xvfb did not start";
     }
 
@@ -53,12 +48,6 @@ public sealed class WindowDisplay : IDisposable
     public string? Unavailable { get; }
 
     public static bool MustRun => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-
-    private static string SocketOf(string display)
-    {
-        string number = display.TrimStart(':').Split('.')[0];
-        return $"/tmp/.X11-unix/X{number}";
-    }
 
     public static string? FindOnPath(string program)
     {

@@ -2,6 +2,7 @@ using Xunit;
 
 namespace Volley.Platform.Tests;
 
+[Collection(ProcessWide.Name)]
 public class AnimationPlayerTests
 {
     // One second: the node rises from y 0 to y 2.

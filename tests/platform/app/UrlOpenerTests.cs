@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Volley.Platform.Tests.App;
 
+[Collection(ProcessWide.Name)]
 public class UrlOpenerTests : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("volley-url-").FullName;

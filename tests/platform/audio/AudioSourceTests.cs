@@ -2,6 +2,7 @@ using Xunit;
 
 namespace Volley.Platform.Tests;
 
+[Collection(ProcessWide.Name)]
 public class AudioSourceTests
 {
     private static AudioSource StartWithSource()

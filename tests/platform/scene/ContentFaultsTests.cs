@@ -2,6 +2,7 @@ using Xunit;
 
 namespace Volley.Platform.Tests.Scene;
 
+[Collection(ProcessWide.Name)]
 public class ContentFaultsTests
 {
     /// <summary>Asks for everything by name every frame, some of it present, some not.</summary>

@@ -39,6 +39,7 @@ public class HookDispatchTests
     [InlineData("deactivate the node", "a")]
     [InlineData("deactivate its parent", "a")]
     [InlineData("end the subject", "a")]
+    [InlineData("add a script", "a,b,c")] // not begun, so not told
     public void A_dispatch_to_one_node_stops_as_soon_as_the_node_or_the_subject_no_longer_stands(string firstDoes, string told)
     {
         var log = new List<string>();
@@ -48,6 +49,7 @@ public class HookDispatchTests
             node = s.Add("parent").AddChild(new SceneNode("node"));
             foreach (var tag in new[] { "a", "b", "c" }) node.AddPart(new Noting { Tag = tag });
         });
+        test.Step();
         bool subject = true;
         Action<NodeScript> act = firstDoes switch
         {
@@ -55,6 +57,7 @@ public class HookDispatchTests
             "deactivate the node" => _ => node.SetActive(false),
             "deactivate its parent" => _ => node.Parent!.SetActive(false),
             "end the subject" => _ => subject = false,
+            "add a script" => _ => node.AddPart(new Noting { Tag = "d" }),
             _ => _ => { },
         };
 

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Volley.Platform.Tests.Scene;
 
+[Collection(ProcessWide.Name)]
 public class NodeEngineTests
 {
     private sealed class Counting : NodeScript
@@ -16,6 +17,48 @@ public class NodeEngineTests
     private sealed class Finder : NodeScript
     {
         public SceneNode? FindText() => Find("Text");
+    }
+
+    /// <summary>Uses the script services from a frame hook, or when asked after its node is gone.</summary>
+    private sealed class Services : NodeScript
+    {
+        public SceneNode? Template, Found, Made;
+        public long Frame;
+
+        public override void onFrame(float deltaTime) => Use();
+
+        public void Use()
+        {
+            Found = Find("Text");
+            Made = Create(Template!);
+            Frame = Time.FrameCount;
+        }
+    }
+
+    [Fact]
+    public void A_script_on_a_node_uses_its_own_scene_even_after_another_engine_was_made_and_after_the_node_is_gone()
+    {
+        SceneNode text = null!;
+        Services services = null!;
+        var first = new TestScene().Start(s =>
+        {
+            text = s.Add("Text");
+            services = s.Add("user").AddPart(new Services { Template = new SceneNode("made") });
+        });
+        var second = new TestScene().Start(s => s.Add("Text"));
+        second.Step(5);
+
+        first.Step();
+        Assert.Same(text, services.Found);
+        Assert.Same(first.Engine, services.Made!.Engine);
+        Assert.Equal(first.Engine.Time.FrameCount, services.Frame);
+
+        first.Engine.Destroy(services.Node);
+        first.Step();
+        services.Use();
+        Assert.Same(text, services.Found);
+        Assert.Contains(services.Made, first.Engine.Nodes);
+        Assert.DoesNotContain(second.Engine.Nodes, n => n.Name == "made");
     }
 
     [Fact]

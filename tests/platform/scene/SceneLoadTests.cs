@@ -3,6 +3,8 @@ using Xunit;
 
 namespace Volley.Platform.Tests.Scene;
 
+// It reads the log, which every test writes to.
+[Collection(ProcessWide.Name)]
 public class SceneLoadTests
 {
     private sealed class Counter : NodeScript

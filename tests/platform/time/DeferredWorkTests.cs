@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Volley.Platform.Tests.Time;
 
+[Collection(ProcessWide.Name)]
 public class DeferredWorkTests
 {
     private sealed class Waiter : NodeScript

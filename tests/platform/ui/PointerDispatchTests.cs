@@ -161,4 +161,45 @@ public class PointerDispatchTests
         ui.Move(150, 110);
         Assert.Equal(1f, slider.Value);
     }
+
+    /// <summary>Notes its onBegin and its press, to show which comes first.</summary>
+    private sealed class BeginAndPress : NodeScript
+    {
+        public List<string> Log = null!;
+        public override void onBegin() => Log.Add($"{Node.Name}:begin");
+        public override void onHoverEnter(PointerEvent pointer) => Log.Add($"{Node.Name}:enter");
+        public override void onPress(PointerEvent pointer) => Log.Add($"{Node.Name}:press");
+    }
+
+    /// <summary>Puts a button under the canvas from its onFrame, once it is told to.</summary>
+    private sealed class ButtonMaker : NodeScript
+    {
+        public Func<SceneNode>? Make;
+        public override void onFrame(float deltaTime)
+        {
+            if (Make == null) return;
+            Engine.Add(Make(), Find("Canvas"));
+            Make = null;
+        }
+    }
+
+    [Fact]
+    public void A_button_made_in_a_frame_hook_begins_before_the_next_frame_presses_it()
+    {
+        ButtonMaker maker = null!;
+        var ui = UiScene.Build(s => maker = s.Canvas.AddChild(new SceneNode("Maker")).AddPart(new ButtonMaker()));
+        maker.Make = () =>
+        {
+            var button = new SceneNode("Made");
+            button.AddPart(UiRect.At(Vec2.Zero, new Vec2(100, 100), new Vec2(200, 200), Vec2.Zero));
+            button.AddPart(new UiImage());
+            button.AddPart(new BeginAndPress { Log = ui.Log });
+            return button;
+        };
+        ui.Host.Step(); // the button is made in this frame's onFrame, after the pointer was dispatched
+
+        ui.Press(150, 150);
+
+        Assert.Equal(new[] { "Made:begin", "Made:enter", "Made:press" }, ui.Log);
+    }
 }

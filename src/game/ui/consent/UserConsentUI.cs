@@ -41,7 +41,7 @@ public sealed class UserConsentUI : NodeScript
             if (messageText != null) messageText.Text = CannotSaveMessage;
             return;
         }
-        SelectLoad.LoadHome();
+        SelectLoad.LoadHome(Engine);
     }
 
     private static void Refuse(SceneNode button) => AppServices.RequestQuit();
