@@ -17,6 +17,7 @@ public sealed partial class Engine
     {
         Scenes = scenes;
         Random = new GameRandom(seed);
+        EffectsRandom = new Random(unchecked(seed * 73856093 ^ 0x2F6B1D35));
         Deferred = new DeferredWork(Time, Faults);
         Physics = new PhysicsWorld2D();
         roster = new NodeRoster(this);
@@ -32,6 +33,12 @@ public sealed partial class Engine
     public SceneRegistry Scenes { get; }
     public GameTime Time { get; } = new();
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// The stream particle effects draw from: seeded with the game, so a seed replays the effects too, and
+    /// apart from <see cref="Random"/>, so that effects never shift the game's own sequence.
+    /// </summary>
+    internal Random EffectsRandom { get; }
     public InputState Input { get; } = new();
     public DeferredWork Deferred { get; }
     public PhysicsWorld2D Physics { get; private set; }
