@@ -20,7 +20,7 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
 
     private static readonly EntryOrder order = new();
     private readonly GraphicsDevice device;
-    private readonly PictureTextures textures;
+    private readonly PictureAtlas atlas;
     private readonly WorldCanvas canvas;
     private readonly UiCanvasRenderer ui;
     private Entry[] entries = new Entry[256];
@@ -28,9 +28,9 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
     public DesktopRenderer(GraphicsDevice device)
     {
         this.device = device;
-        textures = new PictureTextures(device);
-        canvas = new WorldCanvas(new SpriteBatch(device), textures);
-        ui = new UiCanvasRenderer(canvas.Batch, textures);
+        atlas = new PictureAtlas(device);
+        canvas = new WorldCanvas(new SpriteBatch(device), atlas);
+        ui = new UiCanvasRenderer(canvas.Batch, atlas);
     }
 
     /// <summary>Where the game picture sits in the window's back buffer.</summary>
@@ -38,12 +38,15 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
 
     public void DrawFrame(Engine engine)
     {
-        device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
-        device.Clear(Color.Black);
-        device.Viewport = new Viewport(Picture);
+        var buffer = new Rectangle(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         var camera = engine.MainCamera;
-        // A clear ignores the viewport and would paint the bars too; the picture's background is drawn instead.
-        if (camera != null) FillPicture(WorldCanvas.Premultiplied(camera.Background));
+        device.Viewport = new Viewport(buffer);
+        // A clear is far cheaper than a quad over the whole picture (software OpenGL shades every pixel of
+        // one), but it ignores the viewport: with bars, the bars are cleared and the background drawn.
+        bool bars = Picture != buffer;
+        device.Clear(camera != null && !bars ? WorldCanvas.Premultiplied(camera.Background) : Color.Black);
+        device.Viewport = new Viewport(Picture);
+        if (camera != null && bars) FillPicture(WorldCanvas.Premultiplied(camera.Background));
         if (camera != null) DrawWorld(engine, camera);
         ui.Draw(engine, Picture.Height);
     }
@@ -75,13 +78,14 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
     {
         var batch = canvas.Batch;
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
-        batch.Draw(textures.Get(Volley.Platform.Picture.Square), new Rectangle(0, 0, Picture.Width, Picture.Height), new Rectangle(2, 2, 1, 1), color);
+        var square = atlas.Get(Volley.Platform.Picture.Square);
+        batch.Draw(square.Texture, new Rectangle(0, 0, Picture.Width, Picture.Height), new Rectangle(square.Bounds.Center, new Point(1, 1)), color);
         batch.End();
     }
 
     public void Dispose()
     {
-        textures.Dispose();
+        atlas.Dispose();
         canvas.Batch.Dispose();
     }
 }

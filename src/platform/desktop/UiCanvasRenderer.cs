@@ -8,13 +8,13 @@ namespace Volley.Platform.Desktop;
 internal sealed class UiCanvasRenderer : IUiCanvas
 {
     private readonly SpriteBatch batch;
-    private readonly PictureTextures textures;
+    private readonly PictureAtlas atlas;
     private float pictureHeight;
 
-    public UiCanvasRenderer(SpriteBatch batch, PictureTextures textures)
+    public UiCanvasRenderer(SpriteBatch batch, PictureAtlas atlas)
     {
         this.batch = batch;
-        this.textures = textures;
+        this.atlas = atlas;
     }
 
     /// <summary>Draws the engine's UI into the current viewport (the game picture).</summary>
@@ -29,14 +29,15 @@ internal sealed class UiCanvasRenderer : IUiCanvas
 
     public void DrawPicture(Picture picture, Vec2 origin, Vec2 size, Vec2 uvMin, Vec2 uvMax, Rgba color)
     {
-        var texture = textures.Get(picture);
-        int tw = texture.Width, th = texture.Height;
+        var region = atlas.Get(picture);
+        var bounds = region.Bounds;
+        int tw = bounds.Width, th = bounds.Height;
         var source = new Rectangle(
-            (int)MathF.Round(uvMin.x * tw), (int)MathF.Round((1f - uvMax.y) * th),
+            bounds.X + (int)MathF.Round(uvMin.x * tw), bounds.Y + (int)MathF.Round((1f - uvMax.y) * th),
             Math.Max(1, (int)MathF.Round((uvMax.x - uvMin.x) * tw)), Math.Max(1, (int)MathF.Round((uvMax.y - uvMin.y) * th)));
         var topLeft = new Vector2(origin.x, pictureHeight - (origin.y + size.y));
         var scale = new Vector2(size.x / source.Width, size.y / source.Height);
-        batch.Draw(texture, topLeft, source, WorldCanvas.Premultiplied(color), 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+        batch.Draw(region.Texture, topLeft, source, WorldCanvas.Premultiplied(color), 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
     }
 
     public void DrawCharacter(string text, int index, int fontPixelSize, Vec2 penTop, float scale, Rgba color)

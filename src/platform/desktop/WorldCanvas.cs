@@ -5,23 +5,31 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Volley.Platform.Desktop;
 
 /// <summary>
-/// Draws pictures with one SpriteBatch in one blend state; world units become pixels of the game
-/// picture through the main camera.
+/// Draws pictures with one SpriteBatch in one blend state, all from one <see cref="PictureAtlas"/>; world
+/// units become pixels of the game picture through the main camera. What lies wholly outside the picture
+/// is not drawn, and a glow is drawn only as far out as it visibly lights.
 /// </summary>
 internal sealed class WorldCanvas : IWorldCanvas
 {
     private readonly SpriteBatch batch;
-    private readonly PictureTextures textures;
+    private readonly PictureAtlas atlas;
     private bool open;
     private Vec2 cameraCentre;
     private float pixelsPerUnit;
     private Vector2 pictureSize;
 
-    public WorldCanvas(SpriteBatch batch, PictureTextures textures)
+    public WorldCanvas(SpriteBatch batch, PictureAtlas atlas)
     {
         this.batch = batch;
-        this.textures = textures;
+        this.atlas = atlas;
     }
+
+    /// <summary>
+    /// The part of the glow picture that is drawn, as a share of its radius. Beyond it the glow's light is
+    /// under 1/64 of its colour (1.6 %, about 4 of 255 at full strength), yet that rim was a quarter of the
+    /// pixels of every halo and spark, and halos are most of what a full field draws.
+    /// </summary>
+    public const float GlowReach = 0.875f;
 
     public void Begin(Vec2 cameraCentre, float pixelsPerUnit, Vector2 pictureSize)
     {
@@ -46,12 +54,21 @@ internal sealed class WorldCanvas : IWorldCanvas
     public void DrawPicture(Picture picture, Vec2 centre, float rotationDegrees, Vec2 size, Rgba tint, bool additive)
     {
         if (tint.a <= 0f) return;
+        var region = atlas.Get(picture);
+        var source = region.Bounds;
+        if (picture == Picture.Glow)
+        {
+            int inset = (int)MathF.Round(source.Width * (1f - GlowReach) / 2f);
+            source.Inflate(-inset, -inset);
+            size *= source.Width / (float)region.Bounds.Width;
+        }
+        var at = ToPixels(centre);
+        if (OutsidePicture(at, size.x * pixelsPerUnit, size.y * pixelsPerUnit)) return;
         Open();
-        var texture = textures.Get(picture);
-        var scale = new Vector2(size.x * pixelsPerUnit / texture.Width, size.y * pixelsPerUnit / texture.Height);
+        var scale = new Vector2(size.x * pixelsPerUnit / source.Width, size.y * pixelsPerUnit / source.Height);
         var colour = additive ? Light(tint) : Premultiplied(tint);
-        batch.Draw(texture, ToPixels(centre), null, colour, -rotationDegrees * MathF.PI / 180f,
-            new Vector2(texture.Width / 2f, texture.Height / 2f), scale, SpriteEffects.None, 0f);
+        batch.Draw(region.Texture, at, source, colour, -rotationDegrees * MathF.PI / 180f,
+            new Vector2(source.Width / 2f, source.Height / 2f), scale, SpriteEffects.None, 0f);
     }
 
     // Text is rasterised at a few fixed sizes and scaled to the wanted one, so that a text whose size
@@ -75,6 +92,13 @@ internal sealed class WorldCanvas : IWorldCanvas
         var origin = new Vector2(measured.X / 2f, lines * font.LineHeight / 2f);
         var scale = new Vector2(characterSize.x * pixelsPerUnit / rasterSize, wanted / rasterSize);
         font.DrawText(batch, text, ToPixels(centre), Premultiplied(colour), -rotationDegrees * MathF.PI / 180f, origin, scale);
+    }
+
+    /// <summary>Whether a quad of this size centred here, at any rotation, misses the picture entirely.</summary>
+    private bool OutsidePicture(Vector2 centre, float width, float height)
+    {
+        float reach = 0.5f * MathF.Sqrt(width * width + height * height);
+        return centre.X + reach < 0f || centre.Y + reach < 0f || centre.X - reach > pictureSize.X || centre.Y - reach > pictureSize.Y;
     }
 
     private void Open()
