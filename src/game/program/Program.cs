@@ -81,6 +81,8 @@ try
         Title = desktopName,
         Icon = GameIcon.Paint(64),
         AfterFrame = options.StateLines ? new StateLine(Console.Out).AfterFrame : null,
+        // Menus that sit still need not be drawn again; a run always is.
+        MayRest = engine => engine.SceneName != GameMainScene.Name,
     };
     if (options.WindowWidth is int ww && options.WindowHeight is int wh) (desktop.WindowWidth, desktop.WindowHeight) = (ww, wh);
     string? replayFolder = null;

@@ -37,8 +37,15 @@ internal sealed class PictureAtlas : IDisposable
             cellX[shape] = x;
             x += CellSide + 2 * Pad;
         }
+        worldGlowX = x;
         GameFont.ShareTexture(texture, StripHeight);
     }
+
+    private readonly int worldGlowX;
+    private AtlasRegion? worldGlow;
+
+    /// <summary>The glow as the world draws it: only as far out as <see cref="WorldCanvas.GlowReach"/>, fading to nothing there.</summary>
+    public AtlasRegion WorldGlow => worldGlow ??= Place(PicturePixels.Draw(PictureShape.Glow, CellSide, WorldCanvas.GlowReach), CellSide, worldGlowX);
 
     /// <summary>The largest picture drawn in code, in pixels.</summary>
     private const int CellSide = 128;
@@ -58,13 +65,16 @@ internal sealed class PictureAtlas : IDisposable
     private AtlasRegion Place(Picture picture)
     {
         int size = Math.Min(picture.Size, CellSide);
-        var pixels = PicturePixels.Draw(picture.Shape, size);
+        return Place(PicturePixels.Draw(picture.Shape, size), size, cellX[picture.Shape]);
+    }
+
+    private AtlasRegion Place(Color[] pixels, int size, int left)
+    {
         int padded = size + 2 * Pad;
         var cell = new Color[padded * padded];
         for (int y = 0; y < padded; y++)
         for (int x = 0; x < padded; x++)
             cell[y * padded + x] = pixels[Math.Clamp(y - Pad, 0, size - 1) * size + Math.Clamp(x - Pad, 0, size - 1)];
-        int left = cellX[picture.Shape];
         texture.SetData(0, new Rectangle(left, 0, padded, padded), cell, 0, cell.Length);
         return new AtlasRegion(texture, new Rectangle(left + Pad, Pad, size, size));
     }

@@ -5,8 +5,11 @@ namespace Volley.Platform.Desktop;
 /// <summary>The pixels of the shapes drawn in code: premultiplied white with anti-aliased edges, so any tint colours them.</summary>
 internal static class PicturePixels
 {
-    public static Color[] Draw(PictureShape shape, int size)
+    /// <param name="glowReach">For the glow: the share of its radius the picture spans (see <see cref="WorldCanvas.GlowReach"/>).</param>
+    public static Color[] Draw(PictureShape shape, int size, float glowReach = 1f)
     {
+        // The glow ends at its reach without an edge: what it would still add there is taken off throughout.
+        float rest = (1f - glowReach) * (1f - glowReach);
         var pixels = new Color[size * size];
         float half = size / 2f;
         for (int y = 0; y < size; y++)
@@ -19,7 +22,7 @@ internal static class PicturePixels
             {
                 PictureShape.Square => 1f,
                 PictureShape.Disc => Math.Clamp((1f - r) / edge, 0f, 1f),
-                PictureShape.Glow => MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 2f),
+                PictureShape.Glow => MathF.Max(MathF.Pow(Math.Clamp(1f - r * glowReach, 0f, 1f), 2f) - rest, 0f) / (1f - rest),
                 PictureShape.Ring => Math.Clamp((1f - r) / edge, 0f, 1f) * Math.Clamp((r - 0.78f) / edge, 0f, 1f),
                 PictureShape.RoundedRect => RoundedRect(MathF.Abs(dx) / half, MathF.Abs(dy) / half, edge),
                 _ => 1f,

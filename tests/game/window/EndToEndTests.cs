@@ -19,17 +19,6 @@ public class EndToEndTests
 
     public EndToEndTests(WindowDisplay display) { this.display = display; }
 
-    /// <summary>Where the named UI element of the scene sits in a 540x960 window (y down), as the game lays it out.</summary>
-    private static (int x, int y) Place(string scene, string node, Action<HeadlessHost>? prepare = null)
-    {
-        using var isolated = new TestDataFolder();
-        var host = new HeadlessHost(GameScenes.Create(), scene, seed: 1, screen: new ScreenSize(Width, Height));
-        host.Step(3);
-        prepare?.Invoke(host);
-        var centre = host.CentreOf(node);
-        return ((int)MathF.Round(centre.x), Height - (int)MathF.Round(centre.y));
-    }
-
     private static Func<IReadOnlyDictionary<string, string>, bool> In(string scene) => s => s["scene"] == scene;
 
     private static float Number(IReadOnlyDictionary<string, string> state, string field) =>
@@ -49,11 +38,11 @@ public class EndToEndTests
         GameWindow.RequireDisplay(display);
         const string test = nameof(A_new_player_agrees_plays_a_run_goes_home_quits_and_comes_back_home);
         RunningGame.ClearSteps(test);
-        var agree = Place(UserConsentMainScene.Name, "AgreeButton");
-        var start = Place(HomeMainScene.Name, "StartGameButton");
-        var go = Place(HomeMainScene.Name, "Ostrel_CopyButton", h => { h.StepSeconds(1.1f); h.TapOn("StartGameButton"); h.StepSeconds(0.5f); });
-        var exit = Place(HomeMainScene.Name, "ExitGameButton");
-        var menu = Place(GameMainScene.Name, "SettingReturnMenuButton", h => { h.PressKey(Keys.Escape); h.Step(3); });
+        var agree = GameWindow.Place(UserConsentMainScene.Name, "AgreeButton");
+        var start = GameWindow.Place(HomeMainScene.Name, "StartGameButton");
+        var go = GameWindow.Place(HomeMainScene.Name, "Ostrel_CopyButton", h => { h.StepSeconds(1.1f); h.TapOn("StartGameButton"); h.StepSeconds(0.5f); });
+        var exit = GameWindow.Place(HomeMainScene.Name, "ExitGameButton");
+        var menu = GameWindow.Place(GameMainScene.Name, "SettingReturnMenuButton", h => { h.PressKey(Keys.Escape); h.Step(3); });
         string data = Directory.CreateTempSubdirectory("volley-e2e-").FullName;
         try
         {

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Volley.Game.Scenes;
+using Volley.Game.Tests.Persistence;
+using Volley.Platform;
 using Xunit;
 
 namespace Volley.Game.Tests.Window;
@@ -7,6 +10,17 @@ namespace Volley.Game.Tests.Window;
 public static class GameWindow
 {
     private static string GameDll => Path.Combine(AppContext.BaseDirectory, "Volley.dll");
+
+    /// <summary>Where the named UI element of the scene sits in a 540x960 window (y down), as the game lays it out.</summary>
+    public static (int x, int y) Place(string scene, string node, Action<HeadlessHost>? prepare = null)
+    {
+        using var isolated = new TestDataFolder();
+        var host = new HeadlessHost(GameScenes.Create(), scene, seed: 1, screen: new ScreenSize(540, 960));
+        host.Step(3);
+        prepare?.Invoke(host);
+        var centre = host.CentreOf(node);
+        return ((int)MathF.Round(centre.x), 960 - (int)MathF.Round(centre.y));
+    }
 
     /// <summary>Skips the test when there is no display (fails instead under CI=true).</summary>
     public static void RequireDisplay(WindowDisplay display)
