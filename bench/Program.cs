@@ -130,7 +130,22 @@ lookDiff.SetAction(parse =>
     }
 });
 
-var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, soak, pacing, framecost, playalloc, windowBusy, windowBare, lookDiff };
+var launchGame = new Argument<FileInfo>("game") { Description = "The game's Volley.dll (a ReadyToRun publish, to compare like with like)." };
+var launchBare = new Argument<FileInfo>("bare") { Description = "The bare window's Volley.BareWindow.dll, published the same way." };
+var launchRuns = new Option<int>("--runs") { Description = "Launches of each, taken in turn.", DefaultValueFactory = _ => 15 };
+launchRuns.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 1 or > 1000) r.AddError("--runs must be 1 to 1000"); });
+var launch = new Command("launch", "Launch to first frame of the game beside a bare MonoGame window with FontStashSharp (under a display).") { launchGame, launchBare, launchRuns };
+launch.SetAction(parse =>
+{
+    var (gameDll, bareDll) = (parse.GetValue(launchGame)!, parse.GetValue(launchBare)!);
+    foreach (var f in new[] { gameDll, bareDll })
+        if (!f.Exists) { Console.Error.WriteLine($"launch: no file {f.FullName}"); return 2; }
+    var (g, b) = LaunchTimes.Measure(gameDll.FullName, bareDll.FullName, parse.GetValue(launchRuns), "540x960");
+    Console.WriteLine(LaunchTimes.Report(g, b));
+    return g.FirstFrameMs.Count > 0 && b.FirstFrameMs.Count > 0 ? 0 : 1;
+});
+
+var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, soak, pacing, framecost, playalloc, windowBusy, windowBare, lookDiff, launch };
 foreach (var command in ProofCommands.All()) root.Subcommands.Add(command);
 if (args.Length > 0 && root.Subcommands.Any(c => c.Name == args[0]))
     return root.Parse(args).Invoke();

@@ -70,6 +70,9 @@ try
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
     DesktopHost.NameWindowClass(desktopName);
+    // Opening the window holds the main thread on the window system for a tenth of a second: meanwhile
+    // the first scene is built and the font read elsewhere.
+    GameFont.LoadAhead();
     var desktop = new DesktopOptions
     {
         StartScene = scene,
@@ -99,6 +102,7 @@ try
     }
     // Positions are recorded on the game's design screen, whatever the window's size.
     if (options.RecordPath != null) desktop.Recording = RecordingFiles.Begin(desktop.Seed, scene, new ScreenSize(540, 960));
+    scenes.Prepare(desktop.StartScene);
     try
     {
         using var game = new DesktopHost(scenes, desktop);

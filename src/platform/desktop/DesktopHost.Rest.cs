@@ -51,6 +51,8 @@ public sealed partial class DesktopHost
     /// <summary>A frame that was not drawn is not presented either: the screen keeps the last picture.</summary>
     protected override void EndDraw()
     {
-        if (presented) base.EndDraw();
+        if (!presented) return;
+        base.EndDraw();
+        if (framesDrawn == 1) Log.Debug("first frame shown");
     }
 }

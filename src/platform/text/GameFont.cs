@@ -14,9 +14,10 @@ public static class GameFont
 {
     public const string AssetPath = "Fonts/GameFont.otf";
 
+    private static readonly object loading = new();
     private static FontSystem? system;
     private static IFontSource? source;
-    private static bool tried;
+    private static volatile bool tried;
     private static readonly Dictionary<int, DynamicSpriteFont> bySize = new();
     private static readonly Dictionary<long, GlyphMetrics> metrics = new();
     private static float emRatio;
@@ -27,23 +28,30 @@ public static class GameFont
         get
         {
             if (tried) return system;
-            tried = true;
-            string path = AppPaths.Asset(AssetPath);
-            try
+            lock (loading)
             {
-                var loader = new KeepingLoader();
-                var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = 2f, KernelWidth = 2, KernelHeight = 2, FontLoader = loader });
-                fs.AddFont(File.ReadAllBytes(path));
-                system = fs;
-                source = loader.Loaded;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
-            {
-                Log.Error($"font {path} cannot be loaded ({e.Message}); text will not show");
+                if (tried) return system;
+                string path = AppPaths.Asset(AssetPath);
+                try
+                {
+                    var loader = new KeepingLoader();
+                    var fs = new FontSystem(new FontSystemSettings { FontResolutionFactor = 2f, KernelWidth = 2, KernelHeight = 2, FontLoader = loader });
+                    fs.AddFont(File.ReadAllBytes(path));
+                    system = fs;
+                    source = loader.Loaded;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+                {
+                    Log.Error($"font {path} cannot be loaded ({e.Message}); text will not show");
+                }
+                finally { tried = true; }
             }
             return system;
         }
     }
+
+    /// <summary>Reads and parses the font on another thread, so that it is ready when the window first needs it.</summary>
+    public static void LoadAhead() => ThreadPool.QueueUserWorkItem(static _ => _ = System);
 
     /// <summary>The font at a pixel size (rounded to whole pixels, at least 1); null without a font.</summary>
     public static DynamicSpriteFont? At(float pixelSize)
