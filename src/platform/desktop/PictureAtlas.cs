@@ -38,14 +38,23 @@ internal sealed class PictureAtlas : IDisposable
             x += CellSide + 2 * Pad;
         }
         worldGlowX = x;
+        // The shapes' pixels are worked out on another thread while the first scene starts; only the
+        // upload waits for them, when a shape is first drawn.
+        drawing = Task.Run(() => shapes.ToDictionary(shape => shape, shape => PicturePixels.Draw(shape, SideOf(shape))));
+        drawingWorldGlow = Task.Run(() => PicturePixels.Draw(PictureShape.Glow, CellSide, WorldCanvas.GlowReach));
         GameFont.ShareTexture(texture, StripHeight);
     }
+
+    private readonly Task<Dictionary<PictureShape, Color[]>> drawing;
+    private readonly Task<Color[]> drawingWorldGlow;
+
+    private static int SideOf(PictureShape shape) => Math.Min(shape == PictureShape.Square ? Picture.Square.Size : CellSide, CellSide);
 
     private readonly int worldGlowX;
     private AtlasRegion? worldGlow;
 
     /// <summary>The glow as the world draws it: only as far out as <see cref="WorldCanvas.GlowReach"/>, fading to nothing there.</summary>
-    public AtlasRegion WorldGlow => worldGlow ??= Place(PicturePixels.Draw(PictureShape.Glow, CellSide, WorldCanvas.GlowReach), CellSide, worldGlowX);
+    public AtlasRegion WorldGlow => worldGlow ??= Place(drawingWorldGlow.GetAwaiter().GetResult(), CellSide, worldGlowX);
 
     /// <summary>The largest picture drawn in code, in pixels.</summary>
     private const int CellSide = 128;
@@ -64,8 +73,8 @@ internal sealed class PictureAtlas : IDisposable
     /// <summary>Draws the shape into its cell the first time it is asked for.</summary>
     private AtlasRegion Place(Picture picture)
     {
-        int size = Math.Min(picture.Size, CellSide);
-        return Place(PicturePixels.Draw(picture.Shape, size), size, cellX[picture.Shape]);
+        int size = SideOf(picture.Shape);
+        return Place(drawing.GetAwaiter().GetResult()[picture.Shape], size, cellX[picture.Shape]);
     }
 
     private AtlasRegion Place(Color[] pixels, int size, int left)
