@@ -7,12 +7,8 @@ set -eu
 here=$(cd "$(dirname "$0")/.." && pwd)
 game=$1; bench=$2; out=$3
 mkdir -p "$out"
-export ALSOFT_DRIVERS=null SDL_VIDEODRIVER=x11 LIBGL_ALWAYS_SOFTWARE=1
-display=:$((290 + $$ % 100))
-Xvfb "$display" -screen 0 600x1000x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-export DISPLAY="$display"
-sleep 1
+. "$here/bench/private-display.sh"
+start_display
 data=$(mktemp -d)
 for f in 600 3000; do
     dotnet "$game" --replay "$here/tests/game/autoplay/recorded/seed3.replay" --data-dir "$data" --capture "$out/run$f.png" --capture-frame "$f" >/dev/null 2>&1
@@ -20,6 +16,6 @@ done
 for f in 300 900; do
     dotnet "$bench" window-busy --frames 1000 --capture "$out/busy$f.png" --capture-frame "$f" >/dev/null 2>&1
 done
-kill "$xvfb"; wait "$xvfb" 2>/dev/null || true
+stop_display
 rm -rf "$data"
 ls "$out"

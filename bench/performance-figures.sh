@@ -13,12 +13,8 @@ dotnet build -c Release "$here/bench" >/dev/null
 dotnet publish "$here/src/game" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$pub/game" >/dev/null
 dotnet publish "$here/bench/bare-window" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$pub/bare" >/dev/null
 bench="dotnet $here/bench/bin/Release/net10.0/Volley.Bench.dll"
-export ALSOFT_DRIVERS=null SDL_VIDEODRIVER=x11 LIBGL_ALWAYS_SOFTWARE=1
-display=:$((120 + $$ % 100))
-Xvfb "$display" -screen 0 600x1000x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
-export DISPLAY="$display"
-sleep 1
+. "$here/bench/private-display.sh"
+start_display
 
 echo "== headless frame cost (targets 1 and 2)"
 $bench framecost --out "$out" 2>/dev/null | tee "$out/framecost.md"
@@ -37,5 +33,5 @@ rm -rf "$data"
 echo "== launch to first frame, ReadyToRun (target 5)"
 $bench launch "$pub/game/Volley.dll" "$pub/bare/Volley.BareWindow.dll" --runs 21 | tee "$out/launch.txt"
 
-kill "$xvfb"; wait "$xvfb" 2>/dev/null || true
+stop_display
 rm -rf "$pub"

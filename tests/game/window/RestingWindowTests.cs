@@ -11,8 +11,6 @@ public class RestingWindowTests
 
     public RestingWindowTests(WindowDisplay display) { this.display = display; }
 
-    private static bool Green((byte r, byte g, byte b) c) => c.g > 200 && c.r < 180 && c.b < 160;
-
     [SkippableFact]
     public void A_still_menu_rests_and_a_tap_on_it_is_answered_and_drawn()
     {
@@ -29,7 +27,7 @@ public class RestingWindowTests
         // Home settles and rests in its turn; what the window keeps showing is home, full main battery and all.
         game.WaitForLine("resting from frame", TimeSpan.FromSeconds(20), after: drawing);
         var home = game.Photograph();
-        Assert.True(still.Share(80, 376, 250, 390, Green) < 0.1, "the consent screen has no battery bar");
-        Assert.True(home.Share(80, 376, 250, 390, Green) > 0.9, "the home screen's main battery bar is drawn");
+        Assert.True(still.Share(80, 376, 250, 390, Picture.Green) < 0.1, "the consent screen has no battery bar");
+        Assert.True(home.Share(80, 376, 250, 390, Picture.Green) > 0.9, "the home screen's main battery bar is drawn");
     }
 }
