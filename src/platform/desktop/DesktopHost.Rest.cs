@@ -1,5 +1,3 @@
-using Microsoft.Xna.Framework;
-
 namespace Volley.Platform.Desktop;
 
 /// <summary>
@@ -20,6 +18,7 @@ public sealed partial class DesktopHost
     private int framesAtRest;
     private bool resting;
     private int framesDrawn;
+    private long drawCalls;
 
     /// <summary>Draws and presents this frame's picture, unless the screen may rest and the picture is unchanged.</summary>
     private void Show(bool capturing)
@@ -45,8 +44,6 @@ public sealed partial class DesktopHost
         framesDrawn++;
         drawCalls = GraphicsDevice.Metrics.DrawCount;
     }
-
-    private long drawCalls;
 
     /// <summary>A frame that was not drawn is not presented either: the screen keeps the last picture.</summary>
     protected override void EndDraw()

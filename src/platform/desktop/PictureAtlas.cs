@@ -14,8 +14,14 @@ internal sealed class PictureAtlas : IDisposable
 {
     public const int Side = 1024;
 
+    /// <summary>The largest picture drawn in code, in pixels.</summary>
+    private const int CellSide = 128;
+
     /// <summary>Pixels of extruded edge around each shape.</summary>
     private const int Pad = 2;
+
+    /// <summary>The strip of shapes that the font must leave alone.</summary>
+    public const int StripHeight = CellSide + 2 * Pad;
 
     private static readonly PictureShape[] shapes =
         { PictureShape.Square, PictureShape.Disc, PictureShape.Glow, PictureShape.Ring, PictureShape.RoundedRect };
@@ -24,7 +30,11 @@ internal sealed class PictureAtlas : IDisposable
     private readonly Texture2D texture;
     private readonly Dictionary<Picture, AtlasRegion> regions = new();
     private readonly Dictionary<PictureShape, int> cellX = new();
+    private readonly int worldGlowX;
+    private readonly Task<Dictionary<PictureShape, Color[]>> drawing;
+    private readonly Task<Color[]> drawingWorldGlow;
     private readonly List<Texture2D> files = new();
+    private AtlasRegion? worldGlow;
     private AtlasRegion? missing;
 
     public PictureAtlas(GraphicsDevice device)
@@ -38,29 +48,17 @@ internal sealed class PictureAtlas : IDisposable
             x += CellSide + 2 * Pad;
         }
         worldGlowX = x;
-        // The shapes' pixels are worked out on another thread while the first scene starts; only the
+        // The shapes' pixels are worked out on other threads while the first scene starts; only the
         // upload waits for them, when a shape is first drawn.
         drawing = Task.Run(() => shapes.ToDictionary(shape => shape, shape => PicturePixels.Draw(shape, SideOf(shape))));
         drawingWorldGlow = Task.Run(() => PicturePixels.Draw(PictureShape.Glow, CellSide, WorldCanvas.GlowReach));
         GameFont.ShareTexture(texture, StripHeight);
     }
 
-    private readonly Task<Dictionary<PictureShape, Color[]>> drawing;
-    private readonly Task<Color[]> drawingWorldGlow;
-
-    private static int SideOf(PictureShape shape) => Math.Min(shape == PictureShape.Square ? Picture.Square.Size : CellSide, CellSide);
-
-    private readonly int worldGlowX;
-    private AtlasRegion? worldGlow;
+    private static int SideOf(PictureShape shape) => shape == PictureShape.Square ? Picture.Square.Size : CellSide;
 
     /// <summary>The glow as the world draws it: only as far out as <see cref="WorldCanvas.GlowReach"/>, fading to nothing there.</summary>
     public AtlasRegion WorldGlow => worldGlow ??= Place(drawingWorldGlow.GetAwaiter().GetResult(), CellSide, worldGlowX);
-
-    /// <summary>The largest picture drawn in code, in pixels.</summary>
-    private const int CellSide = 128;
-
-    /// <summary>The strip of shapes that the font must leave alone.</summary>
-    public const int StripHeight = CellSide + 2 * Pad;
 
     public AtlasRegion Get(Picture picture)
     {
@@ -70,7 +68,7 @@ internal sealed class PictureAtlas : IDisposable
         return region;
     }
 
-    /// <summary>Draws the shape into its cell the first time it is asked for.</summary>
+    /// <summary>Puts the shape into its cell the first time it is asked for.</summary>
     private AtlasRegion Place(Picture picture)
     {
         int size = SideOf(picture.Shape);
