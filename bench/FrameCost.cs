@@ -17,8 +17,9 @@ public sealed record FrameCost(
     /// <summary>Bytes per frame the engine and the game add on top of Aether's own.</summary>
     public double AddedBytes => EngineBytes - BareBytes;
 
-    public static FrameCost Measure(FrameLoad load, int warmupFrames, int rounds, int framesPerRound)
+    public static FrameCost Measure(FrameLoad load, int warmupFrames, int rounds, int framesPerRound, TimeSpan jitWarmup = default)
     {
+        WarmJit(load, jitWarmup);
         var host = load.Start();
         for (int i = 0; i < warmupFrames; i++) { load.Keep(host); host.Step(); }
         var engineMs = new double[rounds];
@@ -46,6 +47,19 @@ public sealed record FrameCost(
         int frames = rounds * framesPerRound;
         return new FrameCost(load.Name, (double)bodies / rounds, frames, Median(engineMs), Median(bareMs),
             (double)engineBytes / frames, (double)bareBytes / frames);
+    }
+
+    /// <summary>
+    /// Plays the load unmeasured for a while first: the runtime compiles a method at full optimisation only
+    /// after it has run for some time, and a load measured in the first fraction of a second of the process
+    /// (the natural wave, which comes first) timed the quick first compiles instead of the engine.
+    /// </summary>
+    private static void WarmJit(FrameLoad load, TimeSpan time)
+    {
+        if (time <= TimeSpan.Zero) return;
+        var host = load.Start();
+        long start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < time) { load.Keep(host); host.Step(); }
     }
 
     private static double Median(double[] values)

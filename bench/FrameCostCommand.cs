@@ -10,6 +10,7 @@ public static class FrameCostCommand
     public static FrameCostReport Measure(bool quick, Action<FrameCost>? measured = null)
     {
         int warmup = quick ? 120 : 600, rounds = quick ? 5 : 40, frames = quick ? 30 : 60;
+        var jit = TimeSpan.FromSeconds(quick ? 0 : 2);
         using var scratch = new ScratchDataFolder();
         var report = new FrameCostReport();
         // The bullets alone show how much of the busy field's cost is the volley itself.
@@ -19,13 +20,13 @@ public static class FrameCostCommand
         {
             // A wave fills slowly (a ball every few seconds): measure it once balls are in the field.
             int settle = load.Name == FrameLoad.WaveName ? (quick ? 900 : 1800) : warmup;
-            var cost = FrameCost.Measure(load, settle, rounds, frames);
+            var cost = FrameCost.Measure(load, settle, rounds, frames, jit);
             report.Game.Add(cost);
             measured?.Invoke(cost);
         }
         foreach (int bodies in quick ? new[] { 300, 1000 } : SweepBodies)
         {
-            var cost = FrameCost.Measure(FrameLoad.Field(bodies), warmup, rounds, frames);
+            var cost = FrameCost.Measure(FrameLoad.Field(bodies), warmup, rounds, frames, jit);
             report.Sweep.Add(cost);
             measured?.Invoke(cost);
         }

@@ -35,7 +35,10 @@ public sealed class FrameCostReport
         File.WriteAllText(path, csv.ToString());
     }
 
-    public void WritePlot(string path)
+    public void WritePlot(string path) => Plot().SavePng(path, 900, 500);
+
+    /// <summary>Engine and bare Aether against body count, one series each.</summary>
+    public Plot Plot()
     {
         var plot = new Plot();
         double[] bodies = Sweep.Select(c => c.Bodies).ToArray();
@@ -48,6 +51,6 @@ public sealed class FrameCostReport
         plot.YLabel("ms per frame (median)");
         plot.ShowLegend(Alignment.UpperLeft);
         plot.Axes.SetLimitsY(0, Math.Max(0.1, Sweep.Count == 0 ? 0.1 : Sweep.Max(c => c.EngineMs) * 1.15));
-        plot.SavePng(path, 900, 500);
+        return plot;
     }
 }

@@ -101,9 +101,54 @@ var windowFrames = new Option<int>("--frames") { Description = "Frames to run, t
 foreach (var o in new[] { width, height, windowFrames })
     o.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 100 or > 100_000) r.AddError($"{r.Option.Name} must be 100 to 100000"); });
 var windowBusy = new Command("window-busy", "The busy field (60 balls, 300 bullets) in the real window; the window reports its frame times on exit.") { width, height, windowFrames, seed };
-windowBusy.SetAction(parse => WindowBusy.Run(parse.GetValue(width), parse.GetValue(height), parse.GetValue(windowFrames), parse.GetValue(seed)));
+var busyCapture = new Option<FileInfo>("--capture") { Description = "Save this frame of the busy field as PNG instead of measuring (with --capture-frame)." };
+var busyCaptureFrame = new Option<int>("--capture-frame") { Description = "The frame --capture saves.", DefaultValueFactory = _ => 600 };
+windowBusy.Options.Add(busyCapture);
+windowBusy.Options.Add(busyCaptureFrame);
+windowBusy.SetAction(parse => WindowBusy.Run(parse.GetValue(width), parse.GetValue(height), parse.GetValue(windowFrames), parse.GetValue(seed),
+    parse.GetValue(busyCapture)?.FullName, parse.GetValue(busyCaptureFrame)));
+var windowBare = new Command("window-bare", "The anchor of window-busy: a bare MonoGame program drawing the same run's quads (window-busy runs it).") { width, height, windowFrames, seed };
+windowBare.Hidden = true;
+windowBare.SetAction(parse => WindowBusy.RunBare(parse.GetValue(width), parse.GetValue(height), parse.GetValue(windowFrames), parse.GetValue(seed)));
 
-var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, soak, pacing, framecost, playalloc, windowBusy };
+var lookBefore = new Argument<DirectoryInfo>("before") { Description = "Folder of captures from the earlier build." };
+var lookAfter = new Argument<DirectoryInfo>("after") { Description = "Folder of the same captures from this build." };
+var lookDiff = new Command("look-diff", "How far captures of the same frames differ, pixel by pixel (bench/look-frames.sh takes them).") { lookBefore, lookAfter };
+lookDiff.SetAction(parse =>
+{
+    var (before, after) = (parse.GetValue(lookBefore)!, parse.GetValue(lookAfter)!);
+    foreach (var dir in new[] { before, after })
+        if (!dir.Exists) { Console.Error.WriteLine($"look-diff: no folder {dir.FullName}"); return 2; }
+    try
+    {
+        var found = LookDifference.OfFolders(before.FullName, after.FullName);
+        if (found.Count == 0) { Console.Error.WriteLine("look-diff: no PNG of the first folder has a namesake in the second"); return 2; }
+        Console.WriteLine(LookDifference.Table(found));
+        return 0;
+    }
+    catch (Exception e) when (e is ArgumentException or IOException or InvalidOperationException)
+    {
+        Console.Error.WriteLine($"look-diff: {e.Message}");
+        return 2;
+    }
+});
+
+var launchGame = new Argument<FileInfo>("game") { Description = "The game's Volley.dll (a ReadyToRun publish, to compare like with like)." };
+var launchBare = new Argument<FileInfo>("bare") { Description = "The bare window's Volley.BareWindow.dll, published the same way." };
+var launchRuns = new Option<int>("--runs") { Description = "Launches of each, taken in turn.", DefaultValueFactory = _ => 15 };
+launchRuns.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 1 or > 1000) r.AddError("--runs must be 1 to 1000"); });
+var launch = new Command("launch", "Launch to first frame of the game beside a bare MonoGame window with FontStashSharp (under a display).") { launchGame, launchBare, launchRuns };
+launch.SetAction(parse =>
+{
+    var (gameDll, bareDll) = (parse.GetValue(launchGame)!, parse.GetValue(launchBare)!);
+    foreach (var f in new[] { gameDll, bareDll })
+        if (!f.Exists) { Console.Error.WriteLine($"launch: no file {f.FullName}"); return 2; }
+    var (g, b) = LaunchTimes.Measure(gameDll.FullName, bareDll.FullName, parse.GetValue(launchRuns), "540x960");
+    Console.WriteLine(LaunchTimes.Report(g, b));
+    return g.FirstFrameMs.Count > 0 && b.FirstFrameMs.Count > 0 ? 0 : 1;
+});
+
+var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, soak, pacing, framecost, playalloc, windowBusy, windowBare, lookDiff, launch };
 foreach (var command in ProofCommands.All()) root.Subcommands.Add(command);
 if (args.Length > 0 && root.Subcommands.Any(c => c.Name == args[0]))
     return root.Parse(args).Invoke();

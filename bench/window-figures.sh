@@ -3,7 +3,8 @@
 # play with the pointer held in the field (the turret fires at it), then the game's own exit report (frame
 # time median and p99 of the last 600 frames, frames/s, CPU), peak resident memory from /usr/bin/time, and
 # launch to first frame (median of five one-frame runs, launch to exit, so an upper bound); then the
-# busy field (60 balls, 300 bullets kept full) in the same window for the same frames (bench window-busy).
+# busy field (60 balls, 300 bullets kept full) in the same window for the same frames, and beside it the
+# bare MonoGame program drawing the same quads (bench window-busy).
 # Usage: bench/window-figures.sh [path/to/Volley.dll]   (default: a Release build of src/game)
 set -eu
 here=$(cd "$(dirname "$0")/.." && pwd)
@@ -46,9 +47,11 @@ for size in 540x960 1080x1920; do
     echo "$size: $report; peak RSS $((${rss:-0} / 1024)) MB; launch to first frame and exit ${first} ms (runs:$times)"
 
     /usr/bin/time -f "peak_rss_kb=%M" dotnet "$bench" window-busy --width "$w" --height "$h" --frames "$frames" >"$out" 2>&1 || true
-    busy=$(grep -o "frames after start-up.*" "$out" || echo "no exit report")
+    busy=$(grep -o "frames after start-up.*" "$out" | head -n 1 || echo "no exit report")
+    bare=$(grep -o "bare MonoGame.*" "$out" || echo "bare program: no figures")
     rss=$(grep -o "peak_rss_kb=[0-9]*" "$out" | cut -d= -f2)
     echo "$size busy field: $busy; peak RSS $((${rss:-0} / 1024)) MB"
+    echo "$size $bare"
     kill "$xvfb"; wait "$xvfb" 2>/dev/null || true
     rm -rf "$data" "$out"
 done

@@ -121,6 +121,9 @@ int Play()
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
     DesktopHost.NameWindowClass(desktopName);
     DesktopHost.WatchDisplay(DataPersistence.SaveIfDue);
+    // Opening the window holds the main thread on the window system for a tenth of a second: meanwhile
+    // the first scene is built and the font read elsewhere.
+    GameFont.LoadAhead();
     var desktop = new DesktopOptions
     {
         StartScene = scene,
@@ -132,6 +135,8 @@ int Play()
         Title = desktopName,
         Icon = GameIcon.Paint(64),
         AfterFrame = options.StateLines ? new StateLine(Console.Out).AfterFrame : null,
+        // Menus that sit still need not be drawn again; a run always is.
+        MayRest = engine => engine.SceneName != GameMainScene.Name,
     };
     if (options.WindowWidth is int ww && options.WindowHeight is int wh) (desktop.WindowWidth, desktop.WindowHeight) = (ww, wh);
     string? replayFolder = null;
@@ -153,6 +158,7 @@ int Play()
     }
     // Positions are recorded on the game's design screen, whatever the window's size.
     if (options.RecordPath != null) desktop.Recording = RecordingFiles.Begin(desktop.Seed, scene, new ScreenSize(540, 960));
+    scenes.Prepare(desktop.StartScene);
     try
     {
         using var game = new DesktopHost(scenes, desktop);

@@ -32,10 +32,13 @@ public class Bullet : NodeScript
     public override void onPhysicsStep(float stepTime)
     {
         lifespanTime += stepTime;
+        // The walk can only act once the lifespan is over, so a bullet in flight never walks the list:
+        // every bullet walking it every step made a full field quadratic.
+        if (lifespanTime <= toLifespanTime) return;
         var list = ShootingParticle.bulletList;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] != Node || lifespanTime <= toLifespanTime) continue;
+            if (list[i] != Node) continue;
             CreateEffect(BulletDieParticlePerfab, Node.Position);
             list.RemoveAt(i);
             Destroy(Node);

@@ -36,7 +36,8 @@ public sealed partial class DesktopHost
             double cpu = (Process.GetCurrentProcess().TotalProcessorTime - measureStartCpu).TotalSeconds;
             Log.Info($"frames after start-up: {frames - WarmUpFrames} in {wall:0.0} s, {(frames - WarmUpFrames) / wall:0} frames/s, " +
                 $"frame time median {frameTimes.Percentile(0.5) * 1000:0.0} ms, p99 {frameTimes.Percentile(0.99) * 1000:0.0} ms, " +
-                $"CPU {cpu / wall:0.00} cores, {(pacer.Capping ? $"capped at {pacer.RefreshHz:0}/s" : "paced by vsync")}");
+                $"CPU {cpu / wall:0.00} cores, {(pacer.Capping ? $"capped at {pacer.RefreshHz:0}/s" : "paced by vsync")}, " +
+                $"{framesDrawn} frames drawn, the last of {renderer?.Commands ?? 0} sprites and texts in {drawCalls} draw calls");
         }
         base.OnExiting(sender, args);
     }

@@ -145,13 +145,15 @@ public sealed partial class DesktopHost : Game
         if (options.Replay == null) RecordFrame(dt);
         options.AfterFrame?.Invoke(engine);
         frames++;
+        bool capturing = options.CaptureFrame > 0 && frames == options.CaptureFrame && options.CapturePath != null;
+        Show(capturing);
         ReportRate(gameTime.ElapsedGameTime.TotalSeconds);
         Measure(gameTime.ElapsedGameTime.TotalSeconds);
         if (options.FailAfterFrames > 0 && frames == options.FailAfterFrames)
             throw new InvalidOperationException($"deliberate failure after {frames} frames, as asked");
-        if (options.CaptureFrame > 0 && frames == options.CaptureFrame && options.CapturePath != null)
+        if (capturing)
         {
-            Capture(options.CapturePath);
+            Capture(options.CapturePath!);
             Exit();
         }
         if (options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames) Exit();

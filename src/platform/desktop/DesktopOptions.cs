@@ -17,6 +17,12 @@ public sealed class DesktopOptions
     /// <summary>Quits after this many frames (0: never).</summary>
     public int QuitAfterFrames;
 
+    /// <summary>
+    /// Whether the scene now shown may rest: when a frame would draw exactly what is already on the screen,
+    /// it is not drawn (null: every frame is drawn).
+    /// </summary>
+    public Func<Engine, bool>? MayRest;
+
     /// <summary>Called after each frame of the engine, before it is drawn.</summary>
     public Action<Engine>? AfterFrame;
 

@@ -3,7 +3,11 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Volley.Platform.Desktop;
 
-/// <summary>Draws the world through the main camera into the letterboxed game picture, then the UI over it.</summary>
+/// <summary>
+/// The frame's picture: at step 6 the world (through the main camera, into the letterboxed game picture)
+/// and the UI over it are written into a <see cref="DrawList"/>; the host then sends it to the device,
+/// unless it is the same as the last one and the screen may rest.
+/// </summary>
 internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
 {
     private struct Entry
@@ -20,32 +24,59 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
 
     private static readonly EntryOrder order = new();
     private readonly GraphicsDevice device;
-    private readonly PictureTextures textures;
+    private readonly SpriteBatch batch;
+    private readonly PictureAtlas atlas;
+    private readonly DrawList list = new();
     private readonly WorldCanvas canvas;
     private readonly UiCanvasRenderer ui;
     private Entry[] entries = new Entry[256];
+    private Rectangle buffer, drawnBuffer, drawnPicture;
+    private Color clear, drawnClear;
 
     public DesktopRenderer(GraphicsDevice device)
     {
         this.device = device;
-        textures = new PictureTextures(device);
-        canvas = new WorldCanvas(new SpriteBatch(device), textures);
-        ui = new UiCanvasRenderer(canvas.Batch, textures);
+        batch = new SpriteBatch(device);
+        atlas = new PictureAtlas(device);
+        canvas = new WorldCanvas(list, atlas);
+        ui = new UiCanvasRenderer(list, atlas);
     }
 
     /// <summary>Where the game picture sits in the window's back buffer.</summary>
     public Rectangle Picture { get; set; }
 
+    /// <summary>Sprites and runs of text in the last frame's picture.</summary>
+    public int Commands => list.Count;
+
+    /// <summary>The last frame's picture as written, and the colour the window is cleared with first.</summary>
+    public (DrawList List, Color Clear) Last => (list, clear);
+
+    /// <summary>The last frame's picture differs from the one last sent to the device.</summary>
+    public bool Changed => list.Changed || buffer != drawnBuffer || Picture != drawnPicture || clear != drawnClear;
+
     public void DrawFrame(Engine engine)
     {
-        device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
-        device.Clear(Color.Black);
-        device.Viewport = new Viewport(Picture);
+        list.Begin();
+        buffer = new Rectangle(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         var camera = engine.MainCamera;
-        // A clear ignores the viewport and would paint the bars too; the picture's background is drawn instead.
-        if (camera != null) FillPicture(WorldCanvas.Premultiplied(camera.Background));
+        var background = camera != null ? WorldCanvas.Premultiplied(camera.Background) : Color.Black;
+        // A clear is far cheaper than a quad over the whole picture (software OpenGL shades every pixel of
+        // one), but it ignores the viewport: with bars, the bars are cleared and the background drawn.
+        bool bars = Picture != buffer;
+        clear = bars ? Color.Black : background;
+        if (camera != null && bars) FillPicture(background);
         if (camera != null) DrawWorld(engine, camera);
         ui.Draw(engine, Picture.Height);
+    }
+
+    /// <summary>Sends the last frame's picture to the device.</summary>
+    public void Render()
+    {
+        device.Viewport = new Viewport(buffer);
+        device.Clear(clear);
+        device.Viewport = new Viewport(Picture);
+        list.Draw(batch);
+        (drawnBuffer, drawnPicture, drawnClear) = (buffer, Picture, clear);
     }
 
     private void DrawWorld(Engine engine, Camera2D camera)
@@ -68,20 +99,18 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
             entries[i].Part.Draw(canvas);
             entries[i].Part = null!;
         }
-        canvas.End();
     }
 
     private void FillPicture(Color color)
     {
-        var batch = canvas.Batch;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
-        batch.Draw(textures.Get(Volley.Platform.Picture.Square), new Rectangle(0, 0, Picture.Width, Picture.Height), new Rectangle(2, 2, 1, 1), color);
-        batch.End();
+        var square = atlas.Get(Volley.Platform.Picture.Square);
+        list.Sprite(DrawList.Pass.Background, square.Texture, Vector2.Zero, new Rectangle(square.Bounds.Center, new Point(1, 1)), color,
+            0f, Vector2.Zero, new Vector2(Picture.Width, Picture.Height));
     }
 
     public void Dispose()
     {
-        textures.Dispose();
-        canvas.Batch.Dispose();
+        atlas.Dispose();
+        batch.Dispose();
     }
 }

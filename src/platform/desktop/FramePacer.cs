@@ -42,6 +42,7 @@ public sealed class FramePacer
     /// <summary>Called once at the start of each frame; waits there while capping.</summary>
     public void BeginFrame()
     {
+        frameStart = now();
         if (Capping) { Wait(); return; }
         frames++;
         if (frames == SettleFrames) probeStart = now();
@@ -56,6 +57,19 @@ public sealed class FramePacer
             next = at;
             Log.Info($"vsync is not holding ({TicksPerSecond / meanTicks:0} frames/s): capping at {RefreshHz:0}");
         }
+    }
+
+    private long frameStart;
+
+    /// <summary>
+    /// Waits out the rest of a frame that showed nothing: no vsync holds such a frame back, and a loop
+    /// of them would otherwise spin.
+    /// </summary>
+    public void Rest()
+    {
+        if (Capping) return; // the schedule holds the next frame back already
+        double ms = (frameStart + period - now()) * 1000.0 / TicksPerSecond;
+        if (ms >= 1) sleep((int)ms);
     }
 
     private void Wait()

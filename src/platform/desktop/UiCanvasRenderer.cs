@@ -4,39 +4,38 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Volley.Platform.Desktop;
 
-/// <summary>Draws the canvases over the world, in screen space, with one SpriteBatch.</summary>
+/// <summary>Writes the canvases into the frame's <see cref="DrawList"/> after the world, in screen space.</summary>
 internal sealed class UiCanvasRenderer : IUiCanvas
 {
-    private readonly SpriteBatch batch;
-    private readonly PictureTextures textures;
+    private readonly DrawList list;
+    private readonly PictureAtlas atlas;
     private float pictureHeight;
 
-    public UiCanvasRenderer(SpriteBatch batch, PictureTextures textures)
+    public UiCanvasRenderer(DrawList list, PictureAtlas atlas)
     {
-        this.batch = batch;
-        this.textures = textures;
+        this.list = list;
+        this.atlas = atlas;
     }
 
-    /// <summary>Draws the engine's UI into the current viewport (the game picture).</summary>
+    /// <summary>The engine's UI, in pixels of the game picture.</summary>
     public void Draw(Engine engine, float pictureHeight)
     {
         if (engine.Ui is not { } ui || ui.Canvases.Count == 0) return;
         this.pictureHeight = pictureHeight;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         ui.Draw(this);
-        batch.End();
     }
 
     public void DrawPicture(Picture picture, Vec2 origin, Vec2 size, Vec2 uvMin, Vec2 uvMax, Rgba color)
     {
-        var texture = textures.Get(picture);
-        int tw = texture.Width, th = texture.Height;
+        var region = atlas.Get(picture);
+        var bounds = region.Bounds;
+        int tw = bounds.Width, th = bounds.Height;
         var source = new Rectangle(
-            (int)MathF.Round(uvMin.x * tw), (int)MathF.Round((1f - uvMax.y) * th),
+            bounds.X + (int)MathF.Round(uvMin.x * tw), bounds.Y + (int)MathF.Round((1f - uvMax.y) * th),
             Math.Max(1, (int)MathF.Round((uvMax.x - uvMin.x) * tw)), Math.Max(1, (int)MathF.Round((uvMax.y - uvMin.y) * th)));
         var topLeft = new Vector2(origin.x, pictureHeight - (origin.y + size.y));
         var scale = new Vector2(size.x / source.Width, size.y / source.Height);
-        batch.Draw(texture, topLeft, source, WorldCanvas.Premultiplied(color), 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+        list.Sprite(DrawList.Pass.Picture, region.Texture, topLeft, source, WorldCanvas.Premultiplied(color), 0f, Vector2.Zero, scale);
     }
 
     public void DrawCharacter(string text, int index, int fontPixelSize, Vec2 penTop, float scale, Rgba color)
@@ -47,6 +46,6 @@ internal sealed class UiCanvasRenderer : IUiCanvas
         var at = new Vector2(penTop.x, pictureHeight - penTop.y);
         // Whole pixels keep glyphs drawn at their own size sharp.
         if (MathF.Abs(scale - 1f) < 1e-3f) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-        font.DrawText(batch, new StringSegment(text, index, length), at, WorldCanvas.Premultiplied(color), 0f, Vector2.Zero, new Vector2(scale, scale));
+        list.Text(font, text, index, length, at, WorldCanvas.Premultiplied(color), 0f, Vector2.Zero, new Vector2(scale, scale));
     }
 }

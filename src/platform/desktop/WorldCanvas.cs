@@ -5,35 +5,38 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Volley.Platform.Desktop;
 
 /// <summary>
-/// Draws pictures with one SpriteBatch in one blend state; world units become pixels of the game
-/// picture through the main camera.
+/// Writes the world's pictures and texts into the frame's <see cref="DrawList"/>, in one blend state and
+/// all from one <see cref="PictureAtlas"/>; world units become pixels of the game picture through the main
+/// camera. What lies wholly outside the picture is not drawn, and a glow is drawn only as far out as it
+/// visibly lights.
 /// </summary>
 internal sealed class WorldCanvas : IWorldCanvas
 {
-    private readonly SpriteBatch batch;
-    private readonly PictureTextures textures;
-    private bool open;
+    private readonly DrawList list;
+    private readonly PictureAtlas atlas;
     private Vec2 cameraCentre;
     private float pixelsPerUnit;
     private Vector2 pictureSize;
 
-    public WorldCanvas(SpriteBatch batch, PictureTextures textures)
+    public WorldCanvas(DrawList list, PictureAtlas atlas)
     {
-        this.batch = batch;
-        this.textures = textures;
+        this.list = list;
+        this.atlas = atlas;
     }
+
+    /// <summary>
+    /// How far out a glow is drawn, as a share of its radius. Beyond it a glow gives under 1 % of its colour
+    /// (about 2.5 of 255 at full strength), yet that rim was a fifth of the pixels of every halo and spark,
+    /// and halos are most of what a full field draws; the glow fades to nothing at its reach instead of
+    /// stopping there, so that many overlapping halos show no edges.
+    /// </summary>
+    public const float GlowReach = 0.9f;
 
     public void Begin(Vec2 cameraCentre, float pixelsPerUnit, Vector2 pictureSize)
     {
         this.cameraCentre = cameraCentre;
         this.pixelsPerUnit = pixelsPerUnit;
         this.pictureSize = pictureSize;
-    }
-
-    public void End()
-    {
-        if (open) batch.End();
-        open = false;
     }
 
     /// <summary>World point to pixels of the picture, y down as the device draws.</summary>
@@ -46,12 +49,15 @@ internal sealed class WorldCanvas : IWorldCanvas
     public void DrawPicture(Picture picture, Vec2 centre, float rotationDegrees, Vec2 size, Rgba tint, bool additive)
     {
         if (tint.a <= 0f) return;
-        Open();
-        var texture = textures.Get(picture);
-        var scale = new Vector2(size.x * pixelsPerUnit / texture.Width, size.y * pixelsPerUnit / texture.Height);
+        var region = picture == Picture.Glow ? atlas.WorldGlow : atlas.Get(picture);
+        var source = region.Bounds;
+        if (picture == Picture.Glow) size *= GlowReach;
+        var at = ToPixels(centre);
+        if (OutsidePicture(at, size.x * pixelsPerUnit, size.y * pixelsPerUnit)) return;
+        var scale = new Vector2(size.x * pixelsPerUnit / source.Width, size.y * pixelsPerUnit / source.Height);
         var colour = additive ? Light(tint) : Premultiplied(tint);
-        batch.Draw(texture, ToPixels(centre), null, colour, -rotationDegrees * MathF.PI / 180f,
-            new Vector2(texture.Width / 2f, texture.Height / 2f), scale, SpriteEffects.None, 0f);
+        list.Sprite(DrawList.Pass.Picture, region.Texture, at, source, colour, -rotationDegrees * MathF.PI / 180f,
+            new Vector2(source.Width / 2f, source.Height / 2f), scale);
     }
 
     // Text is rasterised at a few fixed sizes and scaled to the wanted one, so that a text whose size
@@ -68,23 +74,22 @@ internal sealed class WorldCanvas : IWorldCanvas
             if (s >= wanted) { rasterSize = s; break; }
         var font = GameFont.At(rasterSize);
         if (font == null) return;
-        Open();
         int lines = 1;
         foreach (char c in text) if (c == '\n') lines++;
         var measured = font.MeasureString(text);
         var origin = new Vector2(measured.X / 2f, lines * font.LineHeight / 2f);
         var scale = new Vector2(characterSize.x * pixelsPerUnit / rasterSize, wanted / rasterSize);
-        font.DrawText(batch, text, ToPixels(centre), Premultiplied(colour), -rotationDegrees * MathF.PI / 180f, origin, scale);
+        var at = ToPixels(centre);
+        if (OutsidePicture(at, measured.X * scale.X, lines * font.LineHeight * scale.Y)) return;
+        list.Text(font, text, 0, text.Length, at, Premultiplied(colour), -rotationDegrees * MathF.PI / 180f, origin, scale);
     }
 
-    private void Open()
+    /// <summary>Whether a quad of this size about this point, at any rotation, misses the picture entirely.</summary>
+    private bool OutsidePicture(Vector2 centre, float width, float height)
     {
-        if (open) return;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        open = true;
+        float reach = 0.5f * MathF.Sqrt(width * width + height * height);
+        return centre.X + reach < 0f || centre.Y + reach < 0f || centre.X - reach > pictureSize.X || centre.Y - reach > pictureSize.Y;
     }
-
-    public SpriteBatch Batch => batch;
 
     /// <summary>
     /// Light in the premultiplied batch: with alpha 0 the blend keeps all of what is below and adds the

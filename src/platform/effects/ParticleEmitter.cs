@@ -8,8 +8,8 @@ namespace Volley.Platform;
 /// <para>
 /// It plays when its node goes live (unless <see cref="PlayOnCreate"/> is off) and on <see cref="Play"/>;
 /// a play emits for <see cref="Duration"/> seconds and, when <see cref="Looping"/>, starts again (with a new burst).
-/// It runs in game time and only while its node is active. Its random numbers come from its own generator,
-/// seeded from the engine's seed and the node's creation index, so effects never change the game's own
+/// It runs in game time and only while its node is active. Its random numbers come from the engine's effects
+/// stream, seeded with the game but apart from its random source, so effects never change the game's own
 /// random sequence and a seed still replays a run exactly. The particles are kept in an array made once,
 /// <see cref="MaxParticles"/> long; what does not fit is not emitted.
 /// </para>
@@ -144,7 +144,7 @@ public sealed class ParticleEmitter : Drawable, IAdvancing
     {
         particles = new Particle[Math.Max(MaxParticles, 1)];
         count = 0;
-        random = new Random(unchecked((int)(engine.Random.Seed * 73856093L ^ Node.CreationIndex * 19349663L)));
+        random = engine.EffectsRandom;
         if (PlayOnCreate) Play();
     }
 

@@ -3,7 +3,8 @@ namespace Volley.Platform;
 /// <summary>
 /// Keeps nodes and bodies in step around each physics step. The node's transform is authoritative (scripts
 /// move nodes directly while bodies also take impulses): it is written into the body before the step, only
-/// where it changed, and the body's motion is read back into the node after it.
+/// where it changed, and the body's motion is read back into the node after it. A body whose node nothing
+/// touched since (most of a volley, which only the physics moves) is passed over on its version alone.
 /// </summary>
 internal static class BodySync
 {
@@ -14,6 +15,8 @@ internal static class BodySync
             var link = links[i];
             var node = link.Node;
             if (node.State != NodeState.Live) continue;
+            if (node.TransformVersion == link.SyncedVersion && link.SelfContained) continue;
+            link.SyncedVersion = node.TransformVersion;
             bool active = node.IsActive;
             if (link.Handle.Enabled != active) link.Handle.Enabled = active;
             if (!active) continue;
@@ -45,6 +48,7 @@ internal static class BodySync
             node.RotationZ = link.Handle.Rotation / FixtureBuilder.Rad;
             link.SyncedPosition = node.Position.XY;
             link.SyncedRotation = node.RotationZ;
+            link.SyncedVersion = node.TransformVersion;
         }
     }
 }

@@ -37,6 +37,7 @@ internal static class FixtureBuilder
         c.Link = link;
         c.BuiltScale = scale;
         link.Colliders.Add(c);
+        link.CollidersChanged();
         ApplyMass(link);
     }
 

@@ -104,6 +104,7 @@ public sealed class PhysicsWorld2D
         if (c.Handle == null || link == null) return;
         if (!link.Removed) link.Handle.Remove(c.Handle);
         link.Colliders.Remove(c);
+        link.CollidersChanged();
         c.Handle = null;
         c.Link = null;
         if (link.Part == null && link.Colliders.Count == 0 && !link.Removed)

@@ -17,6 +17,7 @@ public sealed partial class Engine
     {
         Scenes = scenes;
         Random = new GameRandom(seed);
+        EffectsRandom = new Random(unchecked(seed * 73856093 ^ 0x2F6B1D35));
         Deferred = new DeferredWork(Time, Faults);
         Physics = new PhysicsWorld2D();
         roster = new NodeRoster(this);
@@ -32,6 +33,12 @@ public sealed partial class Engine
     public SceneRegistry Scenes { get; }
     public GameTime Time { get; } = new();
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// The stream particle effects draw from: seeded with the game, so a seed replays the effects too, and
+    /// apart from <see cref="Random"/>, so that effects never shift the game's own sequence.
+    /// </summary>
+    internal Random EffectsRandom { get; }
     public InputState Input { get; } = new();
     public DeferredWork Deferred { get; }
     public PhysicsWorld2D Physics { get; private set; }
@@ -80,7 +87,7 @@ public sealed partial class Engine
         for (int i = 0; i < steps; i++) PhysicsStep();
 
         // 4. Frame hooks.
-        HookDispatch.ToBegun(roster.Scripts, new FrameHook(dt));
+        HookDispatch.ToBegun(roster.FrameScripts, new FrameHook(dt));
 
         // 5. Delayed calls and waiting routines.
         Deferred.RunDue();
@@ -97,7 +104,7 @@ public sealed partial class Engine
 
     private void PhysicsStep()
     {
-        HookDispatch.ToBegun(roster.Scripts, new PhysicsStepHook(GameTime.FixedStep));
+        HookDispatch.ToBegun(roster.StepScripts, new PhysicsStepHook(GameTime.FixedStep));
         // What the step hooks created begins before it first moves.
         roster.BeginWaiting();
         Physics.Step(GameTime.FixedStep);

@@ -1,15 +1,20 @@
+using System.Runtime.InteropServices;
+
 namespace Volley.Platform;
 
 /// <summary>
 /// The nodes of the current scene and the parts the frame loop walks (scripts, advancing parts, drawables),
 /// in creation order. Nodes join at once; destruction marks them and they leave together at the end of the
-/// frame, so lists walked by index during a hook only ever grow.
+/// frame, so lists walked by index during a hook only ever grow. The frame and step hooks walk only the
+/// scripts whose class overrides them (<see cref="HookOverrides"/>).
 /// </summary>
 internal sealed class NodeRoster
 {
     private readonly Engine engine;
     private readonly List<SceneNode> nodes = new();
-    private readonly List<NodeScript> scripts = new();
+    private readonly List<NodeScript> joining = new();
+    private readonly List<NodeScript> frameScripts = new();
+    private readonly List<NodeScript> stepScripts = new();
     private readonly List<NodeScript> waitingToBegin = new();
     private readonly List<SceneNode> destroyQueue = new();
     private readonly List<IAdvancing> advancing = new();
@@ -22,7 +27,12 @@ internal sealed class NodeRoster
     /// <summary>Nodes in creation order, including those destroyed this frame.</summary>
     public List<SceneNode> Nodes => nodes;
 
-    public List<NodeScript> Scripts => scripts;
+    /// <summary>The scripts with an onFrame of their own, in creation order.</summary>
+    public List<NodeScript> FrameScripts => frameScripts;
+
+    /// <summary>The scripts with an onPhysicsStep of their own, in creation order.</summary>
+    public List<NodeScript> StepScripts => stepScripts;
+
     public List<Drawable> Drawables => drawables;
 
     /// <summary>The first live camera in creation order.</summary>
@@ -32,27 +42,38 @@ internal sealed class NodeRoster
 
     public void Join(SceneNode root)
     {
-        int firstNode = nodes.Count, firstScript = scripts.Count;
+        int firstNode = nodes.Count;
         Enlist(root);
-        AttachAndCreate(firstNode, firstScript);
+        AttachAndCreate(firstNode);
     }
 
     public void Join(List<SceneNode> roots)
     {
-        int firstNode = nodes.Count, firstScript = scripts.Count;
+        int firstNode = nodes.Count;
         for (int i = 0; i < roots.Count; i++) Enlist(roots[i]);
-        AttachAndCreate(firstNode, firstScript);
+        AttachAndCreate(firstNode);
     }
 
     /// <summary>
     /// Every part of the nodes that just joined attaches before any script is created, so that an onCreate
     /// finds the whole new tree in place.
     /// </summary>
-    private void AttachAndCreate(int firstNode, int firstScript)
+    private void AttachAndCreate(int firstNode)
     {
+        int firstScript = joining.Count;
         for (int i = firstNode; i < nodes.Count; i++)
             foreach (var part in nodes[i].PartList) AttachPart(part);
-        HookDispatch.CreateAndEnable(scripts, firstScript, scripts.Count);
+        CreateJoining(firstScript);
+    }
+
+    /// <summary>
+    /// onCreate and onEnabled of the scripts that joined from firstScript on. A node created by one of those
+    /// hooks joins inside this pass and handles its own scripts; the outermost pass empties the list.
+    /// </summary>
+    private void CreateJoining(int firstScript)
+    {
+        try { HookDispatch.CreateAndEnable(joining, firstScript, joining.Count); }
+        finally { if (firstScript == 0) joining.Clear(); }
     }
 
     private void Enlist(SceneNode node)
@@ -68,7 +89,9 @@ internal sealed class NodeRoster
     {
         if (part is NodeScript script)
         {
-            scripts.Add(script);
+            joining.Add(script);
+            if (HookOverrides.Frame(script)) frameScripts.Add(script);
+            if (HookOverrides.Step(script)) stepScripts.Add(script);
             waitingToBegin.Add(script);
         }
         if (part is IAdvancing a) advancing.Add(a);
@@ -79,9 +102,9 @@ internal sealed class NodeRoster
     /// <summary>A part added to a node that is already live (a listener attached at run time).</summary>
     public void PartAdded(NodePart part)
     {
-        int firstScript = scripts.Count;
+        int firstScript = joining.Count;
         AttachPart(part);
-        HookDispatch.CreateAndEnable(scripts, firstScript, scripts.Count);
+        CreateJoining(firstScript);
     }
 
     public void NodeBecameActive(SceneNode node)
@@ -154,12 +177,29 @@ internal sealed class NodeRoster
             RemoveSubtree(node);
         }
         destroyQueue.Clear();
-        nodes.RemoveAll(n => n.State == NodeState.Gone);
-        scripts.RemoveAll(s => s.Node.State == NodeState.Gone);
-        waitingToBegin.RemoveAll(s => s.Node.State == NodeState.Gone);
-        advancing.RemoveAll(a => ((NodePart)a).Node.State == NodeState.Gone);
-        drawables.RemoveAll(d => d.Node.State == NodeState.Gone);
+        DropGone(nodes, static n => n);
+        DropGone(frameScripts, static s => s.Node);
+        DropGone(stepScripts, static s => s.Node);
+        DropGone(waitingToBegin, static s => s.Node);
+        DropGone(advancing, static a => ((NodePart)a).Node);
+        DropGone(drawables, static d => d.Node);
         return true;
+    }
+
+    /// <summary>
+    /// Drops the entries whose node is gone, keeping the order of the rest: one sweep that starts at the
+    /// first gone entry and moves each survivor once.
+    /// </summary>
+    private static void DropGone<T>(List<T> list, Func<T, SceneNode> nodeOf)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        int first = 0;
+        while (first < items.Length && nodeOf(items[first]).State != NodeState.Gone) first++;
+        if (first == items.Length) return;
+        int kept = first;
+        for (int i = first + 1; i < items.Length; i++)
+            if (nodeOf(items[i]).State != NodeState.Gone) items[kept++] = items[i];
+        list.RemoveRange(kept, items.Length - kept);
     }
 
     /// <summary>Removes every node, leaving the trees intact (a scene is being replaced).</summary>
@@ -168,7 +208,8 @@ internal sealed class NodeRoster
         foreach (var node in nodes)
             if (node.State != NodeState.Gone) RemoveSubtree(node);
         nodes.Clear();
-        scripts.Clear();
+        frameScripts.Clear();
+        stepScripts.Clear();
         waitingToBegin.Clear();
         destroyQueue.Clear();
         advancing.Clear();

@@ -16,6 +16,12 @@ public sealed class SceneNode
 
     public SceneNode(string name) { Name = name; }
 
+    /// <summary>
+    /// Counts changes of this node's own transform, activity and parent, so that the physics can pass over
+    /// bodies whose node nothing touched since the last step.
+    /// </summary>
+    internal int TransformVersion { get; private set; }
+
     public string Name { get; set; }
     public SceneNode? Parent { get; private set; }
     public IReadOnlyList<SceneNode> Children => children;
@@ -57,6 +63,7 @@ public sealed class SceneNode
         if (activeSelf == active) return;
         bool wasActive = IsActive;
         activeSelf = active;
+        TransformVersion++;
         if (State == NodeState.Live && !wasActive && IsActive) Engine!.NodeBecameActive(this);
     }
 
@@ -76,6 +83,7 @@ public sealed class SceneNode
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot be its own ancestor");
         Parent?.children.Remove(this);
         Parent = newParent;
+        TransformVersion++;
         newParent?.children.Add(this);
     }
 
@@ -156,20 +164,20 @@ public sealed class SceneNode
     public Vec3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set { localPosition = value; TransformVersion++; }
     }
 
     /// <summary>Rotation about z relative to the parent, in degrees.</summary>
     public float LocalRotationZ
     {
         get => localRotation;
-        set => localRotation = value;
+        set { localRotation = value; TransformVersion++; }
     }
 
     public Vec3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set { localScale = value; TransformVersion++; }
     }
 
     public Quat LocalRotation
@@ -254,7 +262,7 @@ public sealed class SceneNode
     internal List<SceneNode> ChildList => children;
     internal List<NodePart> PartList => parts;
 
-    internal void SetActiveSelfRaw(bool active) => activeSelf = active;
+    internal void SetActiveSelfRaw(bool active) { activeSelf = active; TransformVersion++; }
 
     public override string ToString() => State == NodeState.Gone ? $"{Name} (gone)" : Name;
 }

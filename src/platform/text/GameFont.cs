@@ -58,6 +58,9 @@ public static class GameFont
         return system;
     }
 
+    /// <summary>Reads and parses the font on another thread, so that it is ready when the window first needs it.</summary>
+    public static void LoadAhead() => ThreadPool.QueueUserWorkItem(static _ => _ = System);
+
     /// <summary>The font at a pixel size (rounded to whole pixels, at least 1); null without a font.</summary>
     public static DynamicSpriteFont? At(float pixelSize)
     {
@@ -70,6 +73,28 @@ public static class GameFont
             return font;
         }
     }
+
+    /// <summary>
+    /// Has the font draw its glyphs into this texture, below the first reservedHeight rows, so that text and
+    /// pictures share one texture. Glyphs drawn before, into another texture, are let go.
+    /// </summary>
+    internal static void ShareTexture(Microsoft.Xna.Framework.Graphics.Texture2D texture, int reservedHeight)
+    {
+        var fs = System;
+        if (fs == null) return;
+        lock (gate)
+        {
+            fs.Reset();
+            var atlas = new FontAtlas(texture.Width, texture.Height, 256, texture);
+            int x = 0, y = 0;
+            atlas.AddRect(texture.Width, reservedHeight, ref x, ref y);
+            fs.SetFontAtlas(atlas);
+            if (!watchingAtlas) fs.CurrentAtlasFull += (_, _) => Log.Debug("the glyph texture is full: further glyphs go on a texture of their own");
+            watchingAtlas = true;
+        }
+    }
+
+    private static bool watchingAtlas;
 
     /// <summary>Whether the font has a glyph for the character (always false without a font).</summary>
     public static bool HasGlyph(int codepoint)

@@ -39,9 +39,12 @@ public sealed class FrameCostTests : IDisposable
         Assert.True(report.Sweep[0].EngineBytes < 9_000, $"{report.Sweep[0].EngineBytes:0} B/frame at 300 bodies");
 
         report.WriteCsv(Path.Combine(folder, "framecost.csv"));
-        report.WritePlot(Path.Combine(folder, "framecost.png"));
         Assert.Equal(report.All.Count() + 1, File.ReadAllLines(Path.Combine(folder, "framecost.csv")).Length);
-        Assert.True(new FileInfo(Path.Combine(folder, "framecost.png")).Length > 5_000);
+        // The plot shows the sweep's own figures: engine and bare Aether, each against the bodies.
+        var series = report.Plot().GetPlottables().OfType<ScottPlot.Plottables.Scatter>().ToList();
+        Assert.Equal(2, series.Count);
+        Assert.Equal(report.Sweep.Select(c => (c.Bodies, c.EngineMs)), series[0].Data.GetScatterPoints().Select(p => (p.X, p.Y)));
+        Assert.Equal(report.Sweep.Select(c => (c.Bodies, c.BareMs)), series[1].Data.GetScatterPoints().Select(p => (p.X, p.Y)));
     }
 
     [Fact]

@@ -51,6 +51,24 @@ public sealed class ReplayTests : IDisposable
         Assert.Contains($" hash={finalHash} ", lines[^1]);
     }
 
+    /// <summary>
+    /// Nine waves of aimed play recorded by an earlier build, with the hashes and summary that build printed.
+    /// Work on the engine's speed must leave them as they were; a rule of the run changed on purpose needs the
+    /// expected lines printed again with <c>Volley --headless --replay recorded/seed3.replay</c>.
+    /// </summary>
+    [Fact]
+    public void A_run_recorded_by_an_earlier_build_replays_to_the_hashes_that_build_printed()
+    {
+        string recorded = Path.Combine(AppContext.BaseDirectory, "autoplay", "recorded");
+        ClassDefaults.Reset();
+        var output = new StringWriter();
+        Assert.Equal(0, Replay.PlayFile(Path.Combine(recorded, "seed3.replay"), output, TextWriter.Null));
+
+        var printed = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(l => l.StartsWith("hash=") || l.StartsWith("replay:"));
+        Assert.Equal(File.ReadAllLines(Path.Combine(recorded, "seed3.expected")), printed);
+    }
+
     [Fact]
     public void Different_input_gives_different_hashes()
     {

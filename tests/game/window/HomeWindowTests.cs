@@ -13,8 +13,6 @@ public class HomeWindowTests
 
     public HomeWindowTests(WindowDisplay display) { this.display = display; }
 
-    private static bool Green((byte r, byte g, byte b) c) => c.g > 200 && c.r < 180 && c.b < 160;
-
     // At 540x960 the main battery bar spans about x 66..474 on the rows 372..392.
     [SkippableTheory]
     [InlineData(50, 0.9, 0.05)]
@@ -27,8 +25,8 @@ public class HomeWindowTests
         new DataPersistence().SaveJson();
 
         var frame = GameWindow.CaptureFrame(display, $"--scene {HomeMainScene.Name}", frame: 60, dataDir: Volley.Platform.AppPaths.Data);
-        Assert.True(frame.Share(80, 376, 250, 390, Green) > leftGreen, "the bar's fill up to half");
-        if (rightGreen < 0.5) Assert.True(frame.Share(290, 376, 460, 390, Green) < rightGreen, "the bar's empty half");
-        else Assert.True(frame.Share(290, 376, 460, 390, Green) > rightGreen, "the bar's full second half");
+        Assert.True(frame.Share(80, 376, 250, 390, Picture.Green) > leftGreen, "the bar's fill up to half");
+        if (rightGreen < 0.5) Assert.True(frame.Share(290, 376, 460, 390, Picture.Green) < rightGreen, "the bar's empty half");
+        else Assert.True(frame.Share(290, 376, 460, 390, Picture.Green) > rightGreen, "the bar's full second half");
     }
 }

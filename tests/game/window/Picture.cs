@@ -17,6 +17,9 @@ public sealed class Picture
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>The green of the main battery bar and the coins.</summary>
+    public static bool Green((byte r, byte g, byte b) c) => c.g > 200 && c.r < 180 && c.b < 160;
+
     public static Picture Read(string path)
     {
         var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);

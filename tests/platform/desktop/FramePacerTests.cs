@@ -70,4 +70,26 @@ public class FramePacerTests
         // After the stall every frame still waits its turn: no burst of unpaced frames.
         Assert.True(clock.Sleeps.Count - sleepsBefore >= 29, $"{clock.Sleeps.Count - sleepsBefore} of 30 frames waited");
     }
+
+    [Fact]
+    public void A_frame_that_showed_nothing_waits_out_its_period_where_no_vsync_holds_it()
+    {
+        var clock = new Clock();
+        var vsynced = clock.Pacer(60);
+        clock.Frames(vsynced, 70, 16);
+        Assert.False(vsynced.Capping);
+        vsynced.BeginFrame();
+        clock.Now += 3;
+        vsynced.Rest();
+        Assert.Equal(13, clock.Sleeps[^1]); // 16.7 ms from the frame's start, in whole milliseconds
+
+        var capped = clock.Pacer(60);
+        clock.Frames(capped, 70, 2);
+        Assert.True(capped.Capping);
+        int sleeps = clock.Sleeps.Count;
+        capped.BeginFrame();
+        capped.Rest();
+        // The schedule holds the next frame back already; resting too would halve the rate.
+        Assert.Equal(sleeps + 1, clock.Sleeps.Count);
+    }
 }

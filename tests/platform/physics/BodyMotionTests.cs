@@ -59,4 +59,46 @@ public class BodyMotionTests
         test.Step();
         Assert.Equal(ball, test.Engine.Physics.Raycast(new Vec2(0.9f, 0), Vec2.Zero)?.Node);
     }
+
+    /// <summary>Whatever changes a node from outside its body (once, between steps) reaches the body at the next step.</summary>
+    [Theory]
+    [InlineData("node moved")]
+    [InlineData("parent moved")]
+    [InlineData("moved while inactive, then activated")]
+    public void A_node_changed_between_steps_takes_its_body_along(string change)
+    {
+        SceneNode? holder = null, ball = null;
+        var test = new TestScene().Start(s =>
+        {
+            holder = s.Add("holder");
+            if (change != "parent moved") ball = PhysicsFixtures.Ball(s, "ball", new Vec2(0, 0));
+            else
+            {
+                ball = holder.AddChild(new SceneNode("ball"));
+                ball.AddPart(new Body2D { Mass = 1f, FixedRotation = true });
+                ball.AddPart(new CircleCollider2D { Radius = 0.5f });
+            }
+        });
+        test.Step(3);
+        SceneNode? At(float x) => test.Engine.Physics.Raycast(new Vec2(x, 0), Vec2.Zero)?.Node;
+        Assert.Equal(ball, At(0));
+
+        switch (change)
+        {
+            case "node moved": ball!.Position = new Vec3(3, 0, 0); break;
+            case "parent moved": holder!.LocalPosition = new Vec3(3, 0, 0); break;
+            default:
+                ball!.SetActive(false);
+                test.Step();
+                Assert.Null(At(0));
+                ball.Position = new Vec3(3, 0, 0);
+                test.Step();
+                Assert.Null(At(3));
+                ball.SetActive(true);
+                break;
+        }
+        test.Step();
+        Assert.Equal(ball, At(3));
+        Assert.Null(At(0));
+    }
 }

@@ -63,6 +63,47 @@ public class FrameOrderTests
         Assert.Equal(expected, test.Events);
     }
 
+    private class FramesOnly : NodeScript
+    {
+        public Action<string> Log = null!;
+        public override void onFrame(float deltaTime) => Log($"{Node.Name}:frame");
+    }
+
+    private sealed class InheritsFrames : FramesOnly { }
+
+    private sealed class StepsOnly : NodeScript
+    {
+        public Action<string> Log = null!;
+        public override void onPhysicsStep(float stepTime) => Log($"{Node.Name}:step");
+    }
+
+    [Fact]
+    public void Each_hook_reaches_the_scripts_that_have_it_in_creation_order_also_after_others_are_removed()
+    {
+        var test = new TestScene();
+        var late = new SceneNode("f");
+        late.AddPart(new StepsOnly { Log = test.Events.Add });
+        test.Start(s =>
+        {
+            s.Add("a").AddPart(new FramesOnly { Log = test.Events.Add });
+            s.Add("b").AddPart(new StepsOnly { Log = test.Events.Add });
+            s.Add("c").AddPart(new InheritsFrames { Log = test.Events.Add });
+            s.Add("d").AddPart(new Recorder { Log = test.Events.Add, Tag = "d" });
+            s.Add("e").AddPart(new StepsOnly { Log = test.Events.Add });
+        });
+        test.Events.Clear();
+        test.Step();
+        Assert.Equal(new[] { "d:begin", "b:step", "d:step", "e:step", "a:frame", "c:frame", "d:frame" }, test.Events);
+
+        test.Engine.Destroy(test.Engine.Find("b"));
+        test.Engine.Destroy(test.Engine.Find("c"));
+        test.Step();
+        test.Engine.Create(late);
+        test.Events.Clear();
+        test.Step();
+        Assert.Equal(new[] { "d:step", "e:step", "f:step", "a:frame", "d:frame" }, test.Events);
+    }
+
     [Fact]
     public void Inactive_scripts_wait_to_begin_until_their_node_is_active()
     {

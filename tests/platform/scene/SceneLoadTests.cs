@@ -50,4 +50,25 @@ public class SceneLoadTests
         Assert.Equal("Test", test.Engine.SceneName);
         Assert.NotNull(test.Engine.Find("here"));
     }
+
+    [Fact]
+    public void A_scene_built_ahead_is_the_one_its_first_load_gets_and_later_loads_build_anew()
+    {
+        var built = new List<SceneNode>();
+        var scenes = new SceneRegistry()
+            .Add("Ahead", s => { lock (built) built.Add(s.Add("root")); })
+            .Add("Broken", _ => throw new InvalidOperationException("no such template"));
+
+        scenes.Prepare("Ahead");
+        var first = scenes.Build("Ahead");
+        Assert.Same(built.Single(), first.Roots.Single());
+
+        var again = scenes.Build("Ahead");
+        Assert.Equal(2, built.Count);
+        Assert.NotSame(first.Roots[0], again.Roots[0]);
+
+        // A builder's failure reaches the load, as it would without building ahead.
+        scenes.Prepare("Broken");
+        Assert.Equal("no such template", Assert.Throws<InvalidOperationException>(() => scenes.Build("Broken")).Message);
+    }
 }
