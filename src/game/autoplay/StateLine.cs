@@ -1,13 +1,18 @@
 using System.Globalization;
+using Volley.Game.Enemies;
+using Volley.Game.Feedback;
 using Volley.Game.Run;
+using Volley.Game.Scenes;
 using Volley.Platform;
 
 namespace Volley.Game.Autoplay;
 
 /// <summary>
 /// With --state-lines, one line on standard output whenever what the player sees of the game changes
-/// (the scene, the score, the battery to a tenth, a pause, the focus), so that a script or a test driving
-/// the real window knows where the game is without reading pixels. Nothing is formatted between changes.
+/// (the scene, the score, the battery to a tenth, a pause, the focus, the first-run hint showing, a refusal's
+/// flash, the home screen's refused-start line, and where on screen the oldest ball still above the touch area is,
+/// to a 64-pixel cell), so that a script or a test driving the real window knows where the game is without
+/// reading pixels. Nothing is formatted between changes.
 /// When the picture's size changes, a "layout" line tells whether the screen showing still fits it
 /// (<see cref="LayoutCheck"/>), followed by a line for each problem.
 /// </summary>
@@ -19,6 +24,9 @@ public sealed class StateLine
     private int batteryTenths = int.MinValue;
     private bool paused;
     private bool focus;
+    private int hint = -1;
+    private bool flash, startLine;
+    private (int x, int y)? aimCell = (-1, -1);
     private ScreenSize? laidOutFor;
     private string? lastFrameScene;
 
@@ -29,16 +37,44 @@ public sealed class StateLine
         ReportLayout(engine);
         int tenths = (int)MathF.Round(PlayerInte.batteryValue * 10f);
         bool nowPaused = engine.Time.TimeScale == 0f;
+        Vec2? aim = AimAbove(engine);
+        (int, int)? cell = aim is { } a ? ((int)(a.x / 64f), (int)(a.y / 64f)) : null;
         if (engine.SceneName == scene && PlayerInte.scores == score && tenths == batteryTenths &&
-            nowPaused == paused && engine.Input.HasFocus == focus) return;
+            nowPaused == paused && engine.Input.HasFocus == focus && PlayerFeedback.Hint == hint &&
+            PlayerFeedback.RefusalFlash == flash && PlayerFeedback.StartRefusalLine == startLine && cell == aimCell) return;
         scene = engine.SceneName;
         score = PlayerInte.scores;
         batteryTenths = tenths;
         paused = nowPaused;
         focus = engine.Input.HasFocus;
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "state scene={0} score={1} battery={2:0.0} paused={3} focus={4} frame={5}",
-            scene, score, tenths / 10f, paused ? "yes" : "no", focus ? "yes" : "no", engine.Time.FrameCount));
+        hint = PlayerFeedback.Hint;
+        flash = PlayerFeedback.RefusalFlash;
+        startLine = PlayerFeedback.StartRefusalLine;
+        aimCell = cell;
+        string aimed = aim is { } p ? string.Format(CultureInfo.InvariantCulture, "{0},{1}", (int)p.x, (int)p.y) : "none";
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "state scene={0} score={1} battery={2:0.0} paused={3} focus={4} frame={5} hint={6} flash={7} startline={8} aim={9}",
+            scene, score, tenths / 10f, paused ? "yes" : "no", focus ? "yes" : "no", engine.Time.FrameCount, hint,
+            flash ? "yes" : "no", startLine ? "yes" : "no", aimed));
         output.Flush();
+    }
+
+    /// <summary>
+    /// Where the oldest ball that is whole on screen and still above the touch area is, in picture pixels from the
+    /// top left (as a window's pointer counts them), or null.
+    /// </summary>
+    private static Vec2? AimAbove(Engine engine)
+    {
+        if (engine.SceneName != GameMainScene.Name) return null;
+        foreach (var node in GenerateFallingBall.fallingBallList)
+        {
+            if (!SceneNode.Exists(node) || node.Get<FallingBall_>() is not { isEnterArea: false }) continue;
+            float y = node.Position.y;
+            if (y > GameMainScene.CameraHalfHeight - 1f || y < GameMainScene.TouchTop + 1f) continue;
+            var screen = engine.WorldToScreen(node.Position);
+            return new Vec2(screen.x, engine.Screen.Height - screen.y);
+        }
+        return null;
     }
 
     /// <summary>Judges the layout of a new picture size, once the scene showing has been laid out in a frame of its own.</summary>
