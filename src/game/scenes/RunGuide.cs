@@ -11,8 +11,8 @@ public static class RunGuide
     public static void Build(SceneContent scene, SceneNode canvas)
     {
         // The first under the balls' way in, the second just below the dashed line, the third over the battery bar.
-        var aim = NoticePanel.AddHint(canvas, AimHintName, UiRect.At(new Vec2(0.5f, 1f), new Vec2(0, -370), new Vec2(420, 64)));
-        var line = NoticePanel.AddHint(canvas, LineHintName, UiRect.At(new Vec2(0.5f, 1f), new Vec2(0, -330), new Vec2(460, 100)));
+        var aim = NoticePanel.AddHint(canvas, AimHintName, UiRect.At(new Vec2(0.5f, 1f), new Vec2(30, -370), new Vec2(380, 64)));
+        var line = NoticePanel.AddHint(canvas, LineHintName, UiRect.At(new Vec2(0.5f, 1f), new Vec2(36, -330), new Vec2(440, 100)));
         var battery = NoticePanel.AddHint(canvas, BatteryHintName, UiRect.At(new Vec2(0.5f, 0f), new Vec2(0, 236), new Vec2(340, 64)));
         canvas.AddPart(new FirstRunGuide { AimHint = aim, LineHint = line, BatteryHint = battery, Arrow = AddArrow(scene) });
 
