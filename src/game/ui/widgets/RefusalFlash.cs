@@ -38,6 +38,7 @@ public sealed class RefusalFlash : NodeScript
             if (rect != null) restingPlace = rect.AnchoredPosition;
         }
         left = Shakes ? ShakeSeconds : FlashSeconds;
+        if (text != null) text.Color = Red;
     }
 
     // Real time: a refusal is shown at once also while the game's clock stands.
