@@ -70,7 +70,7 @@ public sealed class StateLine
         {
             if (!SceneNode.Exists(node) || node.Get<FallingBall_>() is not { isEnterArea: false }) continue;
             float y = node.Position.y;
-            if (y > GameMainScene.CameraHalfHeight - 1f || y < GameMainScene.TouchTop + 1f) continue;
+            if (y > GameMainScene.ClearOfTopBand || y < GameMainScene.TouchTop + 0.8f) continue;
             var screen = engine.WorldToScreen(node.Position);
             return new Vec2(screen.x, engine.Screen.Height - screen.y);
         }

@@ -90,7 +90,7 @@ public sealed class FirstRunGuide : NodeScript
     private static SceneNode? FirstBallOnScreen()
     {
         foreach (var ball in GenerateFallingBall.fallingBallList)
-            if (SceneNode.Exists(ball) && ball.Position.y < Scenes.GameMainScene.CameraHalfHeight - 0.6f) return ball;
+            if (SceneNode.Exists(ball) && ball.Position.y < Scenes.GameMainScene.ClearOfTopBand) return ball;
         return null;
     }
 

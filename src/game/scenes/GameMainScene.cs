@@ -16,6 +16,9 @@ public static class GameMainScene
     public const float CameraHalfHeight = 6.5f;
     public static readonly Vec2 TurretPosition = new(0, -5f);
 
+    /// <summary>The highest a ball's centre may be and the ball still show whole below the HUD's top band.</summary>
+    public const float ClearOfTopBand = CameraHalfHeight - 1.8f;
+
     /// <summary>Balls may be fired at once they come below this height.</summary>
     public const float TouchTop = 3.5f;
     private const float TouchHeight = 10f;
