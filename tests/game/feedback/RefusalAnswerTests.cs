@@ -128,7 +128,7 @@ public sealed class RefusalAnswerTests : IDisposable
         var hint = hud.Node(HudAttributePanel.ChooseTileHintName);
 
         hud.Press("PerformanceUpgradeButton");
-        Assert.Equal(UIManager.RefusedSound, hud.Canvas.Get<AudioSource>()!.Clip);
+        Assert.NotEqual(UIManager.RefusedSound, hud.Canvas.Get<AudioSource>()!.Clip);
         Assert.True(hint.Get<TimedHint>()!.IsShown);
         Assert.Equal(1f, hint.Get<UiGroup>()!.Alpha);
         Assert.Equal(FeedbackTexts.ChooseTileFirst, hud.Text(HudAttributePanel.ChooseTileHintName));

@@ -30,10 +30,8 @@ public partial class UIManager
         // A tile of an earlier scene is gone and counts as no selection.
         if (!SceneNode.Exists(InfoPanel.gameObjectItem))
         {
-            // Nothing to buy yet: say what is missing, above the tiles.
-            if (!PlayerFeedback.Enabled) return;
-            audioSource?.Play(RefusedSound);
-            chooseTileHint?.Show(FeedbackTexts.ChooseTileFirst);
+            // Nothing to buy yet: no error tone, only what is missing, above the tiles.
+            if (PlayerFeedback.Enabled) chooseTileHint?.Show(FeedbackTexts.ChooseTileFirst);
             return;
         }
         if (isUpgrdeTime || PlayerInte.greenFireflyCoin < InfoPanel.consumeGreenFireflyCoinItem)
