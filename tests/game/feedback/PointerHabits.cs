@@ -1,8 +1,8 @@
+using Volley.Game.Autoplay;
 using Volley.Game.Enemies;
 using Volley.Game.Program;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
-using Volley.Game.UI.InGame.Cards;
 using Volley.Platform;
 
 namespace Volley.Game.Tests.Feedback;
@@ -24,7 +24,7 @@ public static class PointerHabits
         int frames = (int)(seconds * 60f);
         for (int i = 0; i < frames && !Volley.Game.UI.InGame.UIManager.isSettleAccounts; i++)
         {
-            if (Volley.Game.UI.InGame.UIManager.isTechnologyCardSlot) ChooseCard(host);
+            if (Volley.Game.UI.InGame.UIManager.isTechnologyCardSlot) AutoplayRun.ChooseCard(host);
             else if (Lowest(waitsForTheLine) is { } ball) host.PointerDownAtWorld(ball.Position.XY);
             else host.PointerUp();
             host.Step();
@@ -39,15 +39,6 @@ public static class PointerHabits
         AppServices.Now = () => recording.ClockAt(recording.Seconds);
         Play(waitsForTheLine, seconds, recording);
         return recording;
-    }
-
-    /// <summary>Takes the first card on offer: a press once the panel takes the pointer, let go in the next frame.</summary>
-    private static void ChooseCard(HeadlessHost host)
-    {
-        if (host.Engine.Input.PointerHeld) { host.PointerUp(); return; }
-        var panel = host.Engine.Find("ChooseOpportunitiesPanel");
-        var card = panel?.Get<TechnologyInventory>()?.technologyslotList.Find(s => s.Node.IsActive)?.Node.Get<UiImage>();
-        if (card != null && panel!.Get<UiGroup>() is { Interactable: true }) host.PointerDown(card.Box.Centre);
     }
 
     private static SceneNode? Lowest(bool waitsForTheLine)
