@@ -12,7 +12,7 @@ public sealed class BallLight : NodeScript
 {
     public const string LightName = "AreaLight";
     public const float FlashSeconds = 0.25f;
-    public static readonly Rgba InArea = new(1f, 1f, 1f, 0.22f);
+    public static readonly Rgba InArea = new(1f, 1f, 1f, 0.15f);
 
     private readonly List<Sprite> lights = new();
     private FallingBall_? ball;
