@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Photographs each scene from the real window into this folder (or OUT): the start-up, consent, home
-# and run scenes, and the run's card choice. Needs the .NET SDK, Xvfb and xdotool.
+# and run scenes, a new player's first run with its first hint, and the run's card choice. Needs the
+# .NET SDK, Xvfb and xdotool.
 # Usage: docs/screenshots/capture.sh [WIDTHxHEIGHT] [OUT]     (default 540x960, this folder)
 set -euo pipefail
 
@@ -79,6 +80,13 @@ finish
 start run run 1500 --scene GameMain
 point 270 528
 xdotool mousedown 1
+finish
+
+# A new player's first run as the first ball comes in: the dashed line it must cross, the first hint
+# and its arrow (a settings file that still has the first-run hints to show, as the consent screen leaves it).
+mkdir -p "$work/guide"
+echo '{"firstRunHints": 3}' >"$work/guide/settings.json"
+start guide guide 900 --scene GameMain
 finish
 
 # The same run a little later: the first wave is cleared and the card choice is open.

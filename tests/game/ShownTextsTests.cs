@@ -30,6 +30,8 @@ public class ShownTextsTests
         string.Concat(GameMainHud.Labels), "x ", "消耗: 绿萤石 时间：",
         // the demo
         DemoCanvas.Title, DemoCanvas.ButtonLabel, "电量 %",
+        // hints, refusals and the music switch
+        string.Concat(Volley.Game.Feedback.FeedbackTexts.All),
     };
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class AutoplayRun
         while (true)
         {
             if (consent.Step(host)) { }
-            else if (UIManager.isTechnologyCardSlot) ChooseCard();
+            else if (UIManager.isTechnologyCardSlot) ChooseCard(host);
             else if (bot == "aim") { if (!Aim()) upgrades.BuyBetweenVolleys(); }
             else host.PointerUp(); // the press that took a card must not stay held and fire
             host.Step();
@@ -124,7 +124,7 @@ public sealed class AutoplayRun
     }
 
     /// <summary>Presses the first card on offer once the panel takes the pointer, and lets go in the next frame.</summary>
-    private void ChooseCard()
+    public static void ChooseCard(HeadlessHost host)
     {
         if (host.Engine.Input.PointerHeld) { host.PointerUp(); return; }
         var panel = host.Engine.Find("ChooseOpportunitiesPanel");

@@ -66,6 +66,7 @@ public partial class DataPersistence
             string? text = read.offlineDateList![i].data_startDate;
             hasLastTime = text != null && SaveDate.TryParse(text, out theLastTime);
             if (!hasLastTime) theLastTime = DateTime.MinValue;
+            LastSavedAt = hasLastTime ? theLastTime : null;
             var info = read.playerInfoList![i];
             PlayerInte.BestScores = Kept(info.data_BestScores, 0, int.MaxValue, "best score");
             PlayerInte.GreenFireflyMoney = Kept(info.data_GreenFireflyMoney, 0, int.MaxValue, "money");

@@ -63,7 +63,9 @@ public partial class DataPersistence
             data_GrowBulletVelocityLevel = PlayerInte.GrowBulletVelocityLevel,
             data_GrowBulletDamageLevel = PlayerInte.GrowBulletDamageLevel,
         };
-        var date = new OfflineDate { data_startDate = SaveDate.Format(AppServices.Now()) };
+        var now = AppServices.Now();
+        var date = new OfflineDate { data_startDate = SaveDate.Format(now) };
+        LastSavedAt = now;
         float volume = AudioListener.Volume;
         UIManager.AudioListenerVolume = volume;
         var preferences = new Preferences { data_audioListenerVolume = volume };
@@ -100,7 +102,8 @@ public partial class DataPersistence
         return true;
     }
 
-    private static string AsideName(string path)
+    /// <summary>A free name beside the file, dated, for keeping a file that cannot be read.</summary>
+    internal static string AsideName(string path)
     {
         string stem = path + ".unreadable-" + AppServices.Now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = stem;

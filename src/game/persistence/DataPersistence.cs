@@ -37,6 +37,9 @@ public partial class DataPersistence : NodeScript
     /// <summary>The name an unreadable file was kept aside under, until the home screen has told the player.</summary>
     private static string? keptAsideUntold;
 
+    /// <summary>The moment the save file holds: the next launch's offline charge counts from it. Null before a load or save sets it.</summary>
+    public static DateTime? LastSavedAt { get; private set; }
+
     static DataPersistence() => ResetClassDefaults();
 
     /// <summary>The values the class has when the process starts; used by tests to start clean.</summary>
@@ -52,6 +55,7 @@ public partial class DataPersistence : NodeScript
         unreadableFile = null;
         saveFailing = false;
         keptAsideUntold = null;
+        LastSavedAt = null;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Volley.Game.Catalogue;
+using Volley.Game.Feedback;
 using Volley.Game.Persistence;
 using Volley.Game.Run;
 using Volley.Game.UI.InGame;
@@ -25,5 +26,7 @@ public static class ClassDefaults
         TechnologyInventory.ResetClassDefaults();
         DataManager.ResetClassDefaults();
         HyperlinkText.ResetClassDefaults();
+        PlayerFeedback.ResetClassDefaults();
+        SettingsFile.ResetClassDefaults();
     }
 }

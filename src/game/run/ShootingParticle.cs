@@ -7,7 +7,7 @@ namespace Volley.Game.Run;
 /// <summary>
 /// The turret's firing on "PlayerCircle": while the pointer is held on the field (a press that began on
 /// the HUD is the HUD's) and the turret is ready, a volley of bullets spread around the aim, paid with
-/// battery; a touch on a ball still above the touch area is refused and still costs.
+/// battery; a touch on a ball still above the touch area is refused and costs a volley, once per shot interval.
 /// </summary>
 public class ShootingParticle : NodeScript
 {
@@ -50,6 +50,13 @@ public class ShootingParticle : NodeScript
     /// <summary>Bullets this turret has fired (a statistic for the autoplay summary).</summary>
     public int BulletsFired { get; private set; }
 
+    /// <summary>Volleys fired and volleys refused, counted for what the player sees and hears of them.</summary>
+    public int VolleysFired { get; private set; }
+    public int Refusals { get; private set; }
+
+    /// <summary>The node the last refused volley was aimed at.</summary>
+    public SceneNode? LastRefused { get; private set; }
+
     public override void onBegin()
     {
         audioSource = Find<AudioSource>("PlayerCircle");
@@ -90,13 +97,18 @@ public class ShootingParticle : NodeScript
             if (ball == null) return;
             if (!ball.isEnterArea)
             {
+                // A refusal waits out the shot interval like a volley: charged at every step, a finger held on a
+                // ball that has not come down yet would empty a full battery in two seconds.
+                nextFire = NextFireAfter(anTime);
                 PlayerInte.PowerBattery(bulletNum);
+                Refusals++;
+                LastRefused = target;
                 return;
             }
         }
 
         shootingJitterAnim?.Play("ShootingJitter1");
-        nextFire = anTime + fireRate + 0.5f - (PlayerInte.bulletFrequency + PlayerInte.bulletFrequencyCard);
+        nextFire = NextFireAfter(anTime);
 
         Vec2 d = pointer - Engine.WorldToScreen(Node.Position);
         d = d.Magnitude > 0.00001f ? d / d.Magnitude : Vec2.Zero;
@@ -113,6 +125,9 @@ public class ShootingParticle : NodeScript
             bulletList.Add(Create(bullet));
         }
         BulletsFired += n;
+        VolleysFired++;
         PlayerInte.PowerBattery(n);
     }
+
+    private static float NextFireAfter(float now) => now + fireRate + 0.5f - (PlayerInte.bulletFrequency + PlayerInte.bulletFrequencyCard);
 }

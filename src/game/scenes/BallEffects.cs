@@ -1,3 +1,4 @@
+using Volley.Game.Feedback;
 using Volley.Platform;
 
 namespace Volley.Game.Scenes;
@@ -11,10 +12,18 @@ public sealed class BallEffects
     public SceneNode SquareGlow { get; } = BallTemplates.GlowCarrier(EnemyPalette.SquareGlow);
     public SceneNode DamageText { get; } = EffectTemplates.DamageText();
     public SceneNode Blast { get; } = EffectTemplates.Blast();
-    public SceneNode Death { get; } = EffectTemplates.FallingBallDie(Palette.Explosion);
-    public SceneNode BarbellDeath { get; } = EffectTemplates.FallingBallDie(EnemyPalette.BarbellBody);
-    public SceneNode ShieldDeath { get; } = EffectTemplates.FallingBallDie(EnemyPalette.ShieldBody);
-    public SceneNode SquareDeath { get; } = EffectTemplates.FallingBallDie(EnemyPalette.SquareBody);
+    public SceneNode Death { get; } = Heard(EffectTemplates.FallingBallDie(Palette.Explosion), GameSounds.PopPlain);
+    public SceneNode BarbellDeath { get; } = Heard(EffectTemplates.FallingBallDie(EnemyPalette.BarbellBody), GameSounds.PopBarbell);
+    public SceneNode ShieldDeath { get; } = Heard(EffectTemplates.FallingBallDie(EnemyPalette.ShieldBody), GameSounds.PopShield);
+    public SceneNode SquareDeath { get; } = Heard(EffectTemplates.FallingBallDie(EnemyPalette.SquareBody), GameSounds.PopSquare);
+
+    /// <summary>A death burst that pops in its kind's own sound.</summary>
+    private static SceneNode Heard(SceneNode burst, string pop)
+    {
+        burst.AddPart(new AudioSource());
+        burst.AddPart(new KillSound { Clip = pop });
+        return burst;
+    }
 
     /// <summary>The death burst of a ball kind by its template's name.</summary>
     public SceneNode DeathOf(string kind) => kind switch

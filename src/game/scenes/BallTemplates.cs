@@ -1,4 +1,5 @@
 using Volley.Game.Enemies;
+using Volley.Game.Feedback;
 using Volley.Platform;
 
 namespace Volley.Game.Scenes;
@@ -168,6 +169,23 @@ public static class BallTemplates
         ball.health = health;
         ball.fallingChanceCoin = CoinChance;
         node.AddPart(ball);
+        AddLights(node);
         return node;
+    }
+
+    /// <summary>A light over the body and over each end part, in their shapes, for <see cref="BallLight"/>.</summary>
+    private static void AddLights(SceneNode node)
+    {
+        AddLight(node);
+        foreach (var part in node.Children)
+            if (part.Has<Non_Collision>()) AddLight(part);
+        node.AddPart(new BallLight());
+    }
+
+    private static void AddLight(SceneNode under)
+    {
+        var body = under.Get<Sprite>()!;
+        under.AddChild(new SceneNode(BallLight.LightName))
+            .AddPart(new Sprite { Picture = body.Picture, Size = body.Size, Color = Rgba.Clear, Additive = true, SortingOrder = body.SortingOrder + 2 });
     }
 }

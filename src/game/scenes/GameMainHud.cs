@@ -1,3 +1,4 @@
+using Volley.Game.Feedback;
 using Volley.Game.UI.InGame;
 using Volley.Platform;
 using static Volley.Game.Scenes.HudLook;
@@ -33,6 +34,7 @@ public static class GameMainHud
         var hud = canvas.AddPart(new UIManager { PerformanceUpgradeButton_CanvasGroup = upgradeGroup, UpgradeSpecialEffectsAnim = upgradeAnim });
         HudPanels.Build(canvas, hud);
         canvas.AddPart(new SettingsShortcuts());
+        canvas.AddPart(new RunSounds());
         return energy;
     }
 

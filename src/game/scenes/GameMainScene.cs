@@ -1,4 +1,5 @@
 using Volley.Game.Enemies;
+using Volley.Game.Feedback;
 using Volley.Game.Run;
 using Volley.Game.UI.Widgets;
 using Volley.Platform;
@@ -14,6 +15,9 @@ public static class GameMainScene
     public const string Name = "GameMain";
     public const float CameraHalfHeight = 6.5f;
     public static readonly Vec2 TurretPosition = new(0, -5f);
+
+    /// <summary>The highest a ball's centre may be and the ball still show whole below the HUD's top band.</summary>
+    public const float ClearOfTopBand = CameraHalfHeight - 1.8f;
 
     /// <summary>Balls may be fired at once they come below this height.</summary>
     public const float TouchTop = 3.5f;
@@ -35,6 +39,7 @@ public static class GameMainScene
         AddAreas(scene);
         PickupTargets.Build(scene);
         TechnologyCardPanel.Build(scene, banner.Parent!);
+        RunGuide.Build(scene, banner.Parent!);
     }
 
     private static void AddCamera(SceneContent scene, SceneNode banner)
@@ -112,6 +117,8 @@ public static class GameMainScene
         var ringSprite = ring.AddPart(new Sprite { Picture = Picture.Ring, Color = Rgba.Clear, Size = new Vec2(1.6f, 1.6f), Additive = true, SortingOrder = 13 });
         turret.AddPart(new TurretAlarm { Body = body, Ring = ringSprite, Calm = Palette.Turret, CalmGlow = Palette.TurretGlow, Alarm = Look.Danger });
 
+        turret.AddPart(new TurretFeedback());
+
         var jitter = turret.AddPart(new AnimationPlayer());
         jitter.Add(GameClips.ShootingJitter1());
 
@@ -140,5 +147,20 @@ public static class GameMainScene
 
         var field = scene.Add("ProhibitedLaunchArea");
         field.AddPart(new BoxCollider2D { Size = new Vec2(8f, 2f * CameraHalfHeight + 0.5f), IsTrigger = true, Layer = Layers.Areas, CollidesWith = 0 });
+        AddTouchLine(scene);
+    }
+
+    public const string TouchLineName = "TouchLine";
+    public static readonly Rgba TouchLineColour = Look.Border with { a = 0.35f };
+    private const float DashLength = 0.3f, DashGap = 0.18f, DashThickness = 0.05f, FieldHalfWidth = 4f;
+
+    /// <summary>The touch area's top edge drawn across the field: below this faint dashed line a ball may be fired at.</summary>
+    private static void AddTouchLine(SceneContent scene)
+    {
+        var line = scene.Add(TouchLineName);
+        line.LocalPosition = new Vec3(0, TouchTop, 0);
+        for (float x = -FieldHalfWidth; x < FieldHalfWidth; x += DashLength + DashGap)
+            line.AddChild(new SceneNode("TouchLineDash") { LocalPosition = new Vec3(x + DashLength / 2f, 0, 0) })
+                .AddPart(new Sprite { Picture = Picture.Square, Color = TouchLineColour, Size = new Vec2(DashLength, DashThickness), SortingOrder = -50 });
     }
 }

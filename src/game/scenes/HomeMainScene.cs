@@ -1,3 +1,4 @@
+using Volley.Game.Feedback;
 using Volley.Game.Persistence;
 using Volley.Game.UI.Home;
 using Volley.Game.UI.Widgets;
@@ -32,6 +33,8 @@ public static class HomeMainScene
     /// <summary>Told once after a save that could not be read was kept aside; {0} is the name it was kept under.</summary>
     public const string KeptAsideText = "存档无法读取，已保存为 {0}，游戏从新存档开始";
     public const string KeptAsideNoticeName = "KeptAsideNotice";
+    public const string StartRefusalName = "StartRefusalText";
+    public const string MusicSwitchName = "MusicSwitchButton";
     public const float TitleSize = 96f;
 
     public static void Build(SceneContent scene)
@@ -51,6 +54,9 @@ public static class HomeMainScene
         canvas.AddPart(new KeptAsideNotice { notice = NoticePanel.Add(canvas, KeptAsideNoticeName) });
         canvas.AddPart(new AudioSource());
         canvas.AddPart(new HomeUI { audioSource = canvas.Get<AudioSource>(), GreenFireflyCoinTextMainAnim = coinPop });
+        var music = scene.Add("HomeMusic");
+        music.AddPart(new AudioSource());
+        music.AddPart(new MusicLoop { Clip = GameSounds.MusicHome });
     }
 
     /// <summary>The camera over a faint grid, carrying the cover that closes over the screen as a run starts.</summary>
@@ -119,5 +125,7 @@ public static class HomeMainScene
         // The home charger cannot be upgraded yet: the button looks switched off instead of ignoring taps in silence.
         charger.Get<UiButton>()!.Interactable = false;
         charger.FindDescendant("RRSBatteryUpgradeButtonLabel")!.Get<UiText>()!.Color = Look.Secondary;
+        var music = Look.Button(canvas, MusicSwitchName, UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 40), new Vec2(200, 48)), FeedbackTexts.MusicOn, 24);
+        music.AddPart(new MusicSwitch { Label = music.FindDescendant(MusicSwitchName + "Label")!.Get<UiText>() });
     }
 }

@@ -9,12 +9,14 @@ public static class HomePanels
     /// <summary>The run selection panel, above the start button so that the start button still closes it.</summary>
     public static void AddCopyPanel(SceneNode canvas)
     {
-        var panel = Look.Panel(canvas, "CopyPanel", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 455), new Vec2(440, 140)));
+        var panel = Look.Panel(canvas, "CopyPanel", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 478), new Vec2(440, 180)));
         var shown = panel.AddPart(new UiGroup { Alpha = 0f, Interactable = false, BlocksInput = false });
         panel.AddPart(new ScaleInWhenShown { Group = shown });
         Look.Label(panel, "CopyPanelHint", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -28), new Vec2(400, 36)),
             HomeMainScene.RunHint, 26, Look.Secondary);
-        Look.MainButton(panel, "Ostrel_CopyButton", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 46), new Vec2(300, 64)), HomeMainScene.RunLabel, 36);
+        Look.MainButton(panel, "Ostrel_CopyButton", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 84), new Vec2(300, 64)), HomeMainScene.RunLabel, 36);
+        // Under the button: why it did not start a run, while that holds.
+        Look.Label(panel, HomeMainScene.StartRefusalName, UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 28), new Vec2(410, 32)), "", Look.DescriptionText, Look.Secondary);
     }
 
     /// <summary>The grow upgrade panel over a dimmed screen: one row per upgrade and a close button.</summary>
@@ -42,11 +44,12 @@ public static class HomePanels
         Look.Label(row, prefix + "LevelText", UiRect.At(new Vec2(0, 1), new Vec2(8, -76), new Vec2(200, 44), new Vec2(0, 0.5f)),
             "Lv.1", 36, Look.Gold, TextAnchor.MiddleLeft);
         Look.Label(row, prefix + "ConsumeText", UiRect.At(new Vec2(1, 1), new Vec2(-8, -30), new Vec2(200, 36), new Vec2(1, 0.5f)),
-            "", 26, Look.Coin, TextAnchor.MiddleRight);
+            "", 26, Look.Coin, TextAnchor.MiddleRight).Node.AddPart(new RefusalFlash { Red = Look.Danger });
         var button = Look.Child(row, prefix + "UpgradeButton", UiRect.At(new Vec2(1, 1), new Vec2(-8, -80), new Vec2(160, 58), new Vec2(1, 0.5f)));
         // The button's own picture is only its hit area; what the player sees is the image below it.
         button.AddPart(new UiImage { Color = Rgba.Clear });
         button.AddPart(new UiButton());
+        button.AddPart(new RefusalFlash { Shakes = true });
         var image = Look.Child(button, prefix + "UpgradeButtonImage", UiRect.Stretch());
         image.AddPart(Look.Rounded(Look.ButtonBuy));
         Look.Label(button, prefix + "UpgradeButtonText", UiRect.Stretch(), HomeMainScene.UpgradeLabel, 28, Look.Text);

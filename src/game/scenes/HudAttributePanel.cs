@@ -1,4 +1,5 @@
 using Volley.Game.UI.InGame;
+using Volley.Game.UI.Widgets;
 using Volley.Platform;
 using static Volley.Game.Scenes.HudLook;
 
@@ -23,7 +24,14 @@ public static class HudAttributePanel
         panel.AddPart(new UpgradeSlotInventory());
         for (int i = 0; i < UpgradeAttribute.TileNames.Length; i++) AddTile(panel, i);
         AddInfoPanel(canvas);
+        // Above the tiles: what an upgrade press without a chosen tile needs.
+        var hint = Text(canvas, ChooseTileHintName, UiRect.At(Vec2.Zero, new Vec2(10, 196 + 5 * TileStep + 8), new Vec2(320, 34), Vec2.Zero),
+            Look.DescriptionText, TextAnchor.MiddleLeft, Secondary);
+        hint.Node.AddPart(new UiGroup { Alpha = 0f, Interactable = false, BlocksInput = false });
+        hint.Node.AddPart(new TimedHint());
     }
+
+    public const string ChooseTileHintName = "ChooseTileHint";
 
     private static void AddTile(SceneNode panel, int index)
     {
@@ -48,6 +56,7 @@ public static class HudAttributePanel
         Text(info, "InfoThemeText", UiRect.At(new Vec2(0, 1), new Vec2(14, -8), new Vec2(306, 34), new Vec2(0, 1)), 26, TextAnchor.MiddleLeft, Gold);
         Text(info, "InfoAdvancedLevelText", UiRect.At(new Vec2(0, 1), new Vec2(14, -42), new Vec2(306, 32), new Vec2(0, 1)), 24, TextAnchor.MiddleLeft, Ink);
         Text(info, "InfoText", UiRect.At(new Vec2(0, 1), new Vec2(14, -74), new Vec2(306, 32), new Vec2(0, 1)), 24, TextAnchor.MiddleLeft, Ink);
-        Text(info, "InfoConsumeText", UiRect.At(new Vec2(0, 1), new Vec2(14, -108), new Vec2(306, 32), new Vec2(0, 1)), 22, TextAnchor.MiddleLeft, UIManager.CostAffordable);
+        Text(info, "InfoConsumeText", UiRect.At(new Vec2(0, 1), new Vec2(14, -108), new Vec2(306, 32), new Vec2(0, 1)), 22, TextAnchor.MiddleLeft, UIManager.CostAffordable)
+            .Node.AddPart(new RefusalFlash { Red = Danger });
     }
 }

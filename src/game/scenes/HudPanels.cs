@@ -1,3 +1,4 @@
+using Volley.Game.Feedback;
 using Volley.Game.UI.InGame;
 using Volley.Game.UI.Widgets;
 using Volley.Platform;
@@ -19,7 +20,7 @@ public static class HudPanels
     private static void AddSettings(SceneNode canvas, UIManager hud)
     {
         var layer = DimmedLayer(canvas, "SettingPanel");
-        var box = Box(layer, "SettingBox", UiRect.At(new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(440, 400)), Panel, Border);
+        var box = Box(layer, "SettingBox", UiRect.At(new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(440, 480)), Panel, Border);
         box.AddPart(new ScaleInWhenShown { Group = layer.Get<UiGroup>() });
         Text(box, "SettingTitle", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -44), new Vec2(400, 52)), 40, TextAnchor.MiddleCenter, Ink, GameMainHud.Labels[8]);
         Text(box, "SoundEffectControlText", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -112), new Vec2(380, 40)), 28, TextAnchor.MiddleCenter, Secondary);
@@ -31,6 +32,8 @@ public static class HudPanels
         var handle = Child(slider, "SoundEffectControlSliderHandle", UiRect.At(new Vec2(0, 0.5f), Vec2.Zero, new Vec2(44, 44)));
         handle.AddPart(new UiImage { Picture = Picture.Disc, Color = Ink, RaycastTarget = false });
         slider.AddPart(new UiSlider { FillImage = fill, Handle = handle.Get<UiRect>() });
+        var music = Button(box, HomeMainScene.MusicSwitchName, UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -244), new Vec2(220, 56)), FeedbackTexts.MusicOn, 26, Track);
+        music.AddPart(new MusicSwitch { Label = music.FindDescendant(HomeMainScene.MusicSwitchName + "Label")!.Get<UiText>() });
 
         var back = Button(box, "SettingPanelReturnButton", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 150), new Vec2(300, 64)), GameMainHud.Labels[9], 30, ButtonFill);
         var menu = Button(box, "SettingReturnMenuButton", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 62), new Vec2(300, 64)), GameMainHud.Labels[10], 30, Track);

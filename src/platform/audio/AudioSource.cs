@@ -49,12 +49,15 @@ public sealed class AudioSource : NodePart
         Play();
     }
 
-    /// <summary>Plays a sound over whatever this source plays, leaving <see cref="Clip"/> alone.</summary>
-    public void PlayOneShot(string resourcePath, float volumeScale = 1f)
+    /// <summary>
+    /// Plays a sound over whatever this source plays, leaving <see cref="Clip"/> alone; <paramref name="pitch"/>
+    /// in octaves, -1..1 (0 plays it as it is).
+    /// </summary>
+    public void PlayOneShot(string resourcePath, float volumeScale = 1f, float pitch = 0f)
     {
         var sound = Load(resourcePath);
         if (sound == null) return;
-        try { sound.Play(Math.Clamp(Volume * volumeScale, 0f, 1f), 0f, 0f); }
+        try { sound.Play(Math.Clamp(Volume * volumeScale, 0f, 1f), Math.Clamp(pitch, -1f, 1f), 0f); }
         catch (Exception e) when (SoundLibrary.Handled(e)) { }
     }
 

@@ -61,7 +61,7 @@ public class TurretTests
     }
 
     [Fact]
-    public void Pressing_on_a_ball_above_the_touch_area_is_refused_and_costs_every_step()
+    public void Pressing_on_a_ball_above_the_touch_area_is_refused_and_costs_a_volley_once_per_interval()
     {
         var run = new RunWorld(spawning: false);
         run.Shooter.bulletNum = 2;
@@ -70,11 +70,31 @@ public class TurretTests
         run.Host.Step(60); // past the turret's first second
         PlayerInte.batteryValue = 80f;
         run.Hold(ball.Position.XY);
-        run.Host.Step(25);  // about 21 physics steps
+        run.Host.Step(180); // three seconds: refusals at about 0 s, 1.48 s and 2.96 s
 
         Assert.Equal(0, run.Shooter.BulletsFired);
-        float paid = 80f + 25 * RunWorld.Frame * PlayerInte.batteryValueRate - PlayerInte.batteryValue;
-        Assert.InRange(MathF.Round(paid / 2f), 20f, 22f); // two points at each refused step
+        Assert.Equal(2, run.Shooter.Refusals);
+        Assert.Same(ball, run.Shooter.LastRefused);
+        float paid = 80f + 180 * RunWorld.Frame * PlayerInte.batteryValueRate - PlayerInte.batteryValue;
+        Assert.Equal(4f, paid, 0.01f); // two points for each refused volley of two bullets
+    }
+
+    [Fact]
+    public void A_refusal_delays_the_next_volley_as_a_volley_does()
+    {
+        var run = new RunWorld(spawning: false);
+        var ball = run.AddBall(new Vec2(1f, 5f));
+        ball.Get<FallingBall_>()!.speed = 0f;
+        run.Host.Step(60);
+        run.Hold(ball.Position.XY);
+        run.Host.Step(2);
+        Assert.Equal(1, run.Shooter.Refusals);
+
+        run.Hold(OpenField); // off the ball at once: the turret waits out the refusal's interval first
+        run.Host.Step(60);
+        Assert.Equal(0, run.Shooter.VolleysFired);
+        run.Host.Step(40);
+        Assert.Equal(1, run.Shooter.VolleysFired);
     }
 
     [Theory]

@@ -41,6 +41,8 @@ public sealed class UserConsentUI : NodeScript
             if (messageText != null) messageText.Text = CannotSaveMessage;
             return;
         }
+        // A new player: the first run teaches the rules it would otherwise hide.
+        SettingsFile.Change(s => s with { FirstRunHints = GameSettings.AllHints });
         SelectLoad.LoadHome(Engine);
     }
 

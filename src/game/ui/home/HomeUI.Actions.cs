@@ -1,5 +1,7 @@
+using Volley.Game.Feedback;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
+using Volley.Game.UI.Widgets;
 using Volley.Platform;
 
 namespace Volley.Game.UI.Home;
@@ -29,6 +31,7 @@ public partial class HomeUI
         if (PlayerInte.MainBatteryValue - RunCost < MainBatteryFloor)
         {
             PlaySound(ErrorSound);
+            startRefused = PlayerFeedback.Enabled;
             return;
         }
         if (isOnecHomeMainHide_Close != 0) return;
@@ -45,18 +48,24 @@ public partial class HomeUI
     public void ResetData() => RunStart.Reset();
 
     private void BuyBulletVelocity(SceneNode button) =>
-        BuyGrow(ref PlayerInte.GrowBulletVelocityLevel, PlayerInte.consumeCoin_bulletVelocity, logsPrice: true);
+        BuyGrow(ref PlayerInte.GrowBulletVelocityLevel, PlayerInte.consumeCoin_bulletVelocity, logsPrice: true, button, BulletVelocityConsumeText);
 
     private void BuyBulletDamage(SceneNode button) =>
-        BuyGrow(ref PlayerInte.GrowBulletDamageLevel, PlayerInte.consumeCoin_bulletDamage, logsPrice: false);
+        BuyGrow(ref PlayerInte.GrowBulletDamageLevel, PlayerInte.consumeCoin_bulletDamage, logsPrice: false, button, BulletDamageConsumeText);
 
-    /// <summary>One grow level for money: ignored at the top level, refused with the error tone when the money is short.</summary>
-    private void BuyGrow(ref int growLevel, int price, bool logsPrice)
+    /// <summary>
+    /// One grow level for money: ignored at the top level, refused when the money is short, with the error
+    /// tone, the price in red and the button shaking.
+    /// </summary>
+    private void BuyGrow(ref int growLevel, int price, bool logsPrice, SceneNode button, UiText? priceText)
     {
         if (growLevel > TopGrowLevel - 1) return;
         if (PlayerInte.GreenFireflyMoney - price < 0)
         {
             PlaySound(ErrorSound);
+            if (!PlayerFeedback.Enabled) return;
+            priceText?.Node.Get<RefusalFlash>()?.Flash();
+            button.Get<RefusalFlash>()?.Flash();
             return;
         }
         PlaySound(ClickSound);

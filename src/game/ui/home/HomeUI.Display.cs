@@ -1,3 +1,5 @@
+using Volley.Game.Feedback;
+using Volley.Game.Persistence;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
 using Volley.Platform;
@@ -17,6 +19,7 @@ public partial class HomeUI
     private readonly WholeNumberText velocityPrice = new(suffix: MoneyUnit);
     private readonly WholeNumberText damageLevel = new("Lv.");
     private readonly WholeNumberText damagePrice = new(suffix: MoneyUnit);
+    private readonly WholeNumberText startLine = new(FeedbackTexts.StartRefusedMinutes.Split("{0}")[0], FeedbackTexts.StartRefusedMinutes.Split("{0}")[1]);
 
     public override void onFrame(float deltaTime)
     {
@@ -40,6 +43,7 @@ public partial class HomeUI
             damageLevel, damagePrice, "BulletDamageUpgradeButtonImage", "BulletDamageUpgradeButtonText");
 
         ShowChargingSpeed();
+        ShowStartRefusal();
         ShowPanel(CopyPanel_CanvasGroup, isCopyPanel_CanvasGroup);
         ShowPanel(GrowUpgradePanel_CanvasGroup, isGrowUpgradePanel_CanvasGroup);
     }
@@ -67,6 +71,23 @@ public partial class HomeUI
         if (PlayerInte.ChargerLevel != 1) return;
         PlayerInte.ChargingSpeed = 5;
         if (ChargingSpeedText != null) ChargingSpeedText.Text = "+0.2 / min";
+    }
+
+    /// <summary>The refused start's line, counting down while the run panel stays open; gone with the panel.</summary>
+    private void ShowStartRefusal()
+    {
+        if (!isCopyPanel_CanvasGroup || PlayerInte.MainBatteryValue - RunCost >= MainBatteryFloor) startRefused = false;
+        PlayerFeedback.StartRefusalLine = startRefused;
+        if (StartRefusalText == null) return;
+        int minutes = startRefused ? StartWait.MinutesLeft(PlayerInte.MainBatteryValue, PlayerInte.ChargingSpeed, DataPersistence.LastSavedAt, AppServices.Now()) : 0;
+        if (startRefused && minutes > 0)
+        {
+            startLine.Show(StartRefusalText, minutes);
+            return;
+        }
+        startLine.Forget();
+        string line = startRefused ? FeedbackTexts.StartRefusedRelaunch : "";
+        if (StartRefusalText.Text != line) StartRefusalText.Text = line;
     }
 
     private static void ShowPanel(UiGroup? panel, bool open)

@@ -41,6 +41,9 @@ public partial class HomeUI : NodeScript
     private SceneNode? BulletDamageUpgradeButton;
     private UiText? BulletDamageConsumeText;
     private SceneNode? RRSBatteryUpgradeButton;
+    private UiText? StartRefusalText;
+    /// <summary>A start was refused while the run panel is open: the line under its button says for how long.</summary>
+    private bool startRefused;
 
     public override void onCreate()
     {
@@ -63,6 +66,7 @@ public partial class HomeUI : NodeScript
         BulletDamageUpgradeButton = Find("BulletDamageUpgradeButton");
         BulletDamageConsumeText = Find<UiText>("BulletDamageConsumeText");
         RRSBatteryUpgradeButton = Find("RRSBatteryUpgradeButton");
+        StartRefusalText = Find<UiText>(Scenes.HomeMainScene.StartRefusalName);
     }
 
     public override void onBegin()

@@ -1,4 +1,6 @@
+using Volley.Game.Feedback;
 using Volley.Game.Run;
+using Volley.Game.UI.Widgets;
 using Volley.Platform;
 
 namespace Volley.Game.UI.InGame;
@@ -16,6 +18,8 @@ public partial class UIManager
     private UpgradeSlotInventory? attributePanel;
     private NumberText upgradeTimeText = null!;
     private readonly InfoPanel infoPanel = new();
+    private TimedHint? chooseTileHint;
+    private RefusalFlash? priceFlash;
 
     /// <summary>An upgrade is counting down.</summary>
     public bool IsUpgrading => isUpgrdeTime;
@@ -24,10 +28,16 @@ public partial class UIManager
     public void PurchaseUpgrade(SceneNode button)
     {
         // A tile of an earlier scene is gone and counts as no selection.
-        if (!SceneNode.Exists(InfoPanel.gameObjectItem)) return;
+        if (!SceneNode.Exists(InfoPanel.gameObjectItem))
+        {
+            // Nothing to buy yet: no error tone, only what is missing, above the tiles.
+            if (PlayerFeedback.Enabled) chooseTileHint?.Show(FeedbackTexts.ChooseTileFirst);
+            return;
+        }
         if (isUpgrdeTime || PlayerInte.greenFireflyCoin < InfoPanel.consumeGreenFireflyCoinItem)
         {
             audioSource?.Play(RefusedSound);
+            if (!isUpgrdeTime && PlayerFeedback.Enabled) priceFlash?.Flash();
             return;
         }
         audioSource?.Play(PurchaseSound);

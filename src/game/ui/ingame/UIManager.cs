@@ -128,6 +128,8 @@ public partial class UIManager : NodeScript
 
         TechnologyCardSlotGroup ??= Find<UiGroup>("ChooseOpportunitiesPanel");
         infoConsumeText = Find<UiText>("InfoConsumeText");
+        priceFlash = infoConsumeText?.Node.Get<RefusalFlash>();
+        chooseTileHint = Find<TimedHint>(Scenes.HudAttributePanel.ChooseTileHintName);
     }
 
     private void MakeTexts()
@@ -184,7 +186,7 @@ public partial class UIManager : NodeScript
         // While the wave ends the timer reads 0s whatever the clock says; writing it only then keeps the frame free of strings.
         if (!LevelDesign.isCheckpointTime) checkPointText.Show(LevelDesign.timer);
         if (SoundEffectControlSlider != null && AudioListener.Volume != SoundEffectControlSlider.Value) AudioListener.Volume = SoundEffectControlSlider.Value;
-        if (infoConsumeText != null)
+        if (infoConsumeText != null && priceFlash is not { Flashing: true })
             infoConsumeText.Color = PlayerInte.greenFireflyCoin < InfoPanel.consumeGreenFireflyCoinItem ? CostTooHigh : CostAffordable;
         if (LevelDesign.isCheckpointTime && CheckPointText != null) CheckPointText.Text = "0s";
 

@@ -57,7 +57,7 @@ public class UpgradeTests
         foreach (var text in new[] { "InfoThemeText", "InfoAdvancedLevelText", "InfoText", "InfoConsumeText" })
             Assert.Equal("", hud.Text(text));
 
-        // With nothing selected the upgrade button does nothing, not even the error sound.
+        // With nothing selected the upgrade button spends nothing and plays no error sound (it only says to choose a tile).
         int coins = PlayerInte.greenFireflyCoin;
         hud.Press("PerformanceUpgradeButton");
         Assert.Equal(coins, PlayerInte.greenFireflyCoin);
