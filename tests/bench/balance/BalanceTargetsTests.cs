@@ -22,7 +22,7 @@ public class BalanceTargetsTests
     ];
 
     [Fact]
-    public void RunsThatMeetEveryTargetPass()
+    public void Runs_that_meet_every_target_pass()
     {
         var outcomes = BalanceTargets.Check(Passing());
         Assert.Equal(4, outcomes.Count);
@@ -41,7 +41,7 @@ public class BalanceTargetsTests
 
     [Theory]
     [MemberData(nameof(Misses))]
-    public void OneRunOffTargetMissesThatTargetAndNamesTheRun(string bot, int seed, string line, string target, string detail)
+    public void One_run_off_target_misses_that_target_and_names_the_run(string bot, int seed, string line, string target, string detail)
     {
         var runs = Passing();
         runs[runs.FindIndex(r => r.Bot == bot && r.Seed == seed)] = Run(bot, seed, line);
@@ -54,7 +54,7 @@ public class BalanceTargetsTests
     }
 
     [Fact]
-    public void ACrashedRunMissesTheEndTarget()
+    public void A_crashed_run_misses_the_end_target()
     {
         var runs = Passing();
         runs[0] = RunResult.Failed("aim", 1, "crash", "exit 1");
@@ -64,7 +64,7 @@ public class BalanceTargetsTests
     }
 
     [Fact]
-    public void TargetsOfABotThatDidNotPlayAreLeftOut()
+    public void Targets_of_a_bot_that_did_not_play_are_left_out()
     {
         var outcomes = BalanceTargets.Check(Passing().Where(r => r.Bot == "idle").ToList());
         Assert.DoesNotContain(outcomes, o => o.Target.StartsWith("aim"));
@@ -73,7 +73,7 @@ public class BalanceTargetsTests
 
     /// <summary>The real game on a few seeds, through the tool's own check: the balance holds there too.</summary>
     [Fact]
-    public async Task TheGameMeetsTheTargetsOnTheFirstSeeds()
+    public async Task The_game_meets_the_targets_on_the_first_seeds()
     {
         string outDir = Path.Combine(Path.GetTempPath(), $"volley-balance-check-{Guid.NewGuid():N}");
         try

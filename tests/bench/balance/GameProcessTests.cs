@@ -6,7 +6,7 @@ namespace Volley.Balance.Tests;
 public class GameProcessTests
 {
     [Fact]
-    public async Task PlaysARealRunAndReadsItsLine()
+    public async Task Plays_a_real_run_and_reads_its_line()
     {
         var player = new GameProcess(GameProcess.DefaultGameDll, maxMinutes: 0.5, timeout: TimeSpan.FromMinutes(2));
 
@@ -18,7 +18,7 @@ public class GameProcessTests
     }
 
     [Fact]
-    public async Task AGameThatCannotRunIsReportedAsACrash()
+    public async Task A_game_that_cannot_run_is_reported_as_a_crash()
     {
         var player = new GameProcess(Path.Combine(Path.GetTempPath(), "no-such-game.dll"), 1, TimeSpan.FromMinutes(1));
 

@@ -18,7 +18,7 @@ public sealed class ReportFilesTests : IDisposable
     ];
 
     [Fact]
-    public void CsvHasOneRowPerRunInSeedOrderWithQuotedCells()
+    public void CSV_has_one_row_per_run_in_seed_order_with_quoted_cells()
     {
         string path = Path.Combine(folder, "runs.csv");
         ReportFiles.WriteCsv(path, SomeRuns());
@@ -31,7 +31,7 @@ public sealed class ReportFilesTests : IDisposable
     }
 
     [Fact]
-    public void PlotsAreRealPictures()
+    public void Plots_are_real_pictures()
     {
         string waves = Path.Combine(folder, "waves.png"), score = Path.Combine(folder, "score.png"), time = Path.Combine(folder, "time.png");
         ReportFiles.WriteWavesPlot(waves, SomeRuns());

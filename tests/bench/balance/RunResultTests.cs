@@ -12,7 +12,7 @@ public class RunResultTests
     [InlineData("autoplay: score=NaN", "score", null)]
     [InlineData("autoplay: score=lots", "score", null)]
     [InlineData("autoplay: waves=2", "score", null)]
-    public void ReadsNamedNumbers(string output, string key, double? expected)
+    public void Reads_named_numbers(string output, string key, double? expected)
     {
         var result = RunResult.Parse("aim", 1, output);
         Assert.NotNull(result);
@@ -20,11 +20,11 @@ public class RunResultTests
     }
 
     [Fact]
-    public void OutputWithoutTheLineGivesNothing() =>
+    public void Output_without_the_line_gives_nothing() =>
         Assert.Null(RunResult.Parse("aim", 1, "Unhandled exception\n  at Somewhere()"));
 
     [Fact]
-    public void AFailedRunKeepsItsReasonInOneField()
+    public void A_failed_run_keeps_its_reason_in_one_field()
     {
         var failed = RunResult.Failed("idle", 3, "crash", "exit 1 something broke");
         Assert.Equal("crash", failed.End);

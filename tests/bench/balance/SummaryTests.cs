@@ -13,15 +13,15 @@ public class SummaryTests
     [InlineData(new double[] { 0, 10 }, 10, 1)]
     [InlineData(new double[] { 0, 10 }, 90, 9)]
     [InlineData(new double[] { 3, 8 }, 100, 8)]
-    public void PercentilesInterpolateBetweenRanks(double[] values, double percent, double expected) =>
+    public void Percentiles_interpolate_between_ranks(double[] values, double percent, double expected) =>
         Assert.Equal(expected, Percentiles.Of(values, percent), 9);
 
     [Fact]
-    public void PercentilesRefuseNoValues() =>
+    public void Percentiles_refuse_no_values() =>
         Assert.Throws<ArgumentException>(() => Percentiles.Of([], 50));
 
     [Fact]
-    public void SummariesCoverEachBotAndOnlyPrintedFigures()
+    public void Summaries_cover_each_bot_and_only_printed_figures()
     {
         var results = new List<RunResult>();
         for (int seed = 1; seed <= 5; seed++)

@@ -14,7 +14,7 @@ public class MonkeyTests
 
     [Theory]
     [MemberData(nameof(SceneNames))]
-    public void EveryScenesSurvivesRandomInput(string scene)
+    public void Every_scene_survives_random_input(string scene)
     {
         var report = new Monkey(GameScenes.Create(), RunStateCheck.FindNonFinite, ClassDefaults.Reset) { CheckEvery = 1_000 }.Run(scene, seed: 5, events: 3_000);
 
@@ -25,7 +25,7 @@ public class MonkeyTests
     }
 
     [Fact]
-    public void AimedEventsPressButtonsFarMoreOftenThanRandomPoints()
+    public void Aimed_events_press_buttons_far_more_often_than_random_points()
     {
         MonkeyReport Play(double share) =>
             new Monkey(GameScenes.Create(), RunStateCheck.FindNonFinite, ClassDefaults.Reset) { TargetShare = share }.Run("HomeMain", seed: 2, events: 1_500);
@@ -48,7 +48,7 @@ public class MonkeyTests
     }
 
     [Fact]
-    public void AnExceptionInTheGameIsReportedWithItsEvent()
+    public void An_exception_in_the_game_is_reported_with_its_event()
     {
         var scenes = new SceneRegistry().Add("Fragile", s =>
         {
@@ -64,7 +64,7 @@ public class MonkeyTests
     }
 
     [Fact]
-    public void ABadNumberStopsTheRunAtOnce()
+    public void A_bad_number_stops_the_run_at_once()
     {
         var scenes = new SceneRegistry().Add("Empty", s => s.Add("MainCamera").AddPart(new Camera2D()));
         int checks = 0;
@@ -76,7 +76,7 @@ public class MonkeyTests
     }
 
     [Fact]
-    public void TheStateCheckSeesTheGamesNumbers()
+    public void The_state_check_sees_the_games_numbers()
     {
         // The run state, the wave clock, the turret and the settings: the numbers a fault would leave broken.
         Assert.Superset(new HashSet<string>

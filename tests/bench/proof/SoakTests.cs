@@ -20,7 +20,7 @@ public sealed class SoakTests : IDisposable
     }
 
     [Fact]
-    public void AShortSoakPlaysRunAfterRunAndWritesItsCurve()
+    public void A_short_soak_plays_run_after_run_and_writes_its_curve()
     {
         // A run is cut at RunMinutes, so a little more than that always takes two runs.
         double minutes = Soak.RunMinutes + 1;
@@ -45,7 +45,7 @@ public sealed class SoakTests : IDisposable
     [InlineData(0.0, 0.0)]     // flat
     [InlineData(1.0, 60.0)]    // one MB more each game minute
     [InlineData(-0.5, -30.0)]
-    public void GrowthIsTheSlopeAfterTheWarmUp(double mbPerMinute, double expectedPerHour)
+    public void Growth_is_the_slope_after_the_warm_up(double mbPerMinute, double expectedPerHour)
     {
         var report = new SoakReport();
         report.Samples.Add(new SoakSample(1, 1, 900_000_000, 0, 0, 0)); // warm-up, left out
@@ -56,7 +56,7 @@ public sealed class SoakTests : IDisposable
     }
 
     [Fact]
-    public void GrowthNeedsEnoughSamples()
+    public void Growth_needs_enough_samples()
     {
         var report = new SoakReport();
         report.Samples.Add(new SoakSample(6, 1, 1, 0, 0, 0));
