@@ -87,7 +87,7 @@ public sealed partial class Engine
         for (int i = 0; i < steps; i++) PhysicsStep();
 
         // 4. Frame hooks.
-        HookDispatch.ToBegun(roster.FrameScripts, new FrameHook(dt));
+        HookDispatch.ToBegun(roster.Scripts, new FrameHook(dt));
 
         // 5. Delayed calls and waiting routines.
         Deferred.RunDue();
@@ -104,7 +104,7 @@ public sealed partial class Engine
 
     private void PhysicsStep()
     {
-        HookDispatch.ToBegun(roster.StepScripts, new PhysicsStepHook(GameTime.FixedStep));
+        HookDispatch.ToBegun(roster.Scripts, new PhysicsStepHook(GameTime.FixedStep));
         // What the step hooks created begins before it first moves.
         roster.BeginWaiting();
         Physics.Step(GameTime.FixedStep);

@@ -5,16 +5,14 @@ namespace Volley.Platform;
 /// <summary>
 /// The nodes of the current scene and the parts the frame loop walks (scripts, advancing parts, drawables),
 /// in creation order. Nodes join at once; destruction marks them and they leave together at the end of the
-/// frame, so lists walked by index during a hook only ever grow. The frame and step hooks walk only the
-/// scripts whose class overrides them (<see cref="HookOverrides"/>).
+/// frame, so lists walked by index during a hook only ever grow.
 /// </summary>
 internal sealed class NodeRoster
 {
     private readonly Engine engine;
     private readonly List<SceneNode> nodes = new();
     private readonly List<NodeScript> joining = new();
-    private readonly List<NodeScript> frameScripts = new();
-    private readonly List<NodeScript> stepScripts = new();
+    private readonly List<NodeScript> scripts = new();
     private readonly List<NodeScript> waitingToBegin = new();
     private readonly List<SceneNode> destroyQueue = new();
     private readonly List<IAdvancing> advancing = new();
@@ -27,11 +25,8 @@ internal sealed class NodeRoster
     /// <summary>Nodes in creation order, including those destroyed this frame.</summary>
     public List<SceneNode> Nodes => nodes;
 
-    /// <summary>The scripts with an onFrame of their own, in creation order.</summary>
-    public List<NodeScript> FrameScripts => frameScripts;
-
-    /// <summary>The scripts with an onPhysicsStep of their own, in creation order.</summary>
-    public List<NodeScript> StepScripts => stepScripts;
+    /// <summary>The scripts the frame and step hooks walk, in creation order.</summary>
+    public List<NodeScript> Scripts => scripts;
 
     public List<Drawable> Drawables => drawables;
 
@@ -90,8 +85,7 @@ internal sealed class NodeRoster
         if (part is NodeScript script)
         {
             joining.Add(script);
-            if (HookOverrides.Frame(script)) frameScripts.Add(script);
-            if (HookOverrides.Step(script)) stepScripts.Add(script);
+            scripts.Add(script);
             waitingToBegin.Add(script);
         }
         if (part is IAdvancing a) advancing.Add(a);
@@ -178,8 +172,7 @@ internal sealed class NodeRoster
         }
         destroyQueue.Clear();
         DropGone(nodes, static n => n);
-        DropGone(frameScripts, static s => s.Node);
-        DropGone(stepScripts, static s => s.Node);
+        DropGone(scripts, static s => s.Node);
         DropGone(waitingToBegin, static s => s.Node);
         DropGone(advancing, static a => ((NodePart)a).Node);
         DropGone(drawables, static d => d.Node);
@@ -208,8 +201,7 @@ internal sealed class NodeRoster
         foreach (var node in nodes)
             if (node.State != NodeState.Gone) RemoveSubtree(node);
         nodes.Clear();
-        frameScripts.Clear();
-        stepScripts.Clear();
+        scripts.Clear();
         waitingToBegin.Clear();
         destroyQueue.Clear();
         advancing.Clear();
