@@ -1,4 +1,5 @@
 using Volley.Game.Autoplay;
+using Volley.Game.Languages;
 using Volley.Game.Persistence;
 using Volley.Game.Scenes;
 using Volley.Game.Tests.Persistence;
@@ -72,7 +73,7 @@ public class UserConsentTests
         f.Tap("AgreeButton");
 
         Assert.Equal(UserConsentMainScene.Name, f.Engine.SceneName);
-        Assert.Equal(UserConsentUI.CannotSaveMessage, f.Engine.Find("ConsentMessage")!.Get<UiText>()!.Text);
+        Assert.Equal("无法创建存档，请检查数据文件夹是否可写。", f.Engine.Find("ConsentMessage")!.Get<UiText>()!.Text);
         Assert.True(f.Logged("save file cannot be created", LogLevel.Error));
         Assert.Equal("a file where the save folder should be", File.ReadAllText(Path.Combine(f.DataFolder, "PCItem")));
     }
@@ -102,12 +103,14 @@ public class UserConsentTests
         Assert.Equal(UserConsentMainScene.Name, f.Engine.SceneName);
     }
 
-    [Fact]
-    public void Every_text_of_the_consent_screen_has_its_glyphs_in_the_font()
+    [Theory]
+    [InlineData(Language.Chinese)]
+    [InlineData(Language.English)]
+    public void Every_text_of_the_consent_screen_has_its_glyphs_in_the_font(Language language)
     {
-        var shown = new HyperlinkText { Text = UserConsentMainScene.ConsentText };
-        string all = shown.GetOutputText() + UserConsentMainScene.Title + UserConsentMainScene.AgreeCaption +
-                     UserConsentMainScene.RefuseCaption + UserConsentUI.CannotSaveMessage;
+        var shown = new HyperlinkText { Text = GameText.Get(language, UserConsentMainScene.ConsentText) };
+        string all = shown.GetOutputText() + string.Concat(new[] { UserConsentMainScene.Title, UserConsentMainScene.AgreeCaption,
+            UserConsentMainScene.RefuseCaption, UserConsentUI.CannotSaveMessage }.Select(key => GameText.Get(language, key)));
         var missing = all.Where(c => c != ' ' && c != '\n' && !GameFont.HasGlyph(c)).Distinct().ToList();
         Assert.Empty(missing);
     }
