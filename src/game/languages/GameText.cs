@@ -33,7 +33,10 @@ public static class GameText
     public static Language Current => launchLanguage ?? SettingsFile.Current.Language;
 
     /// <summary>The command line's language: in force for this launch only, the settings file left as it is.</summary>
-    public static void UseForThisLaunch(Language language) => launchLanguage = language;
+    public static void UseForThisLaunch(Language? language) => launchLanguage = language;
+
+    /// <summary>The command line's language, or null when the player's choice holds.</summary>
+    public static Language? LaunchLanguage => launchLanguage;
 
     /// <summary>The player's choice: in force from now on, at this launch and the next ones.</summary>
     public static void Choose(Language language)

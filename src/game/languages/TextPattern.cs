@@ -29,29 +29,21 @@ public sealed class TextPattern
         var now = GameText.Current;
         if (cutIn == now) return false;
         cutIn = now;
-        Cut(GameText.Get(now, key));
+        (Prefix, Middle, Suffix, SecondFirst) = Cut(GameText.Get(now, key));
         return true;
     }
 
-    private void Cut(string pattern)
+    /// <summary>The words before, between and after the numbers' places, and whether {1} comes first.</summary>
+    internal static (string Prefix, string Middle, string Suffix, bool SecondFirst) Cut(string pattern)
     {
         int first = pattern.IndexOf(First, StringComparison.Ordinal);
         int second = pattern.IndexOf(Second, StringComparison.Ordinal);
-        SecondFirst = second >= 0 && (first < 0 || second < first);
+        bool secondFirst = second >= 0 && (first < 0 || second < first);
         // A text that lacks a place for a number shows it after its words rather than not at all.
-        int early = SecondFirst ? second : first, late = SecondFirst ? first : second;
-        if (early < 0)
-        {
-            (Prefix, Middle, Suffix) = (pattern, "", "");
-            return;
-        }
-        Prefix = pattern[..early];
-        if (late < 0)
-        {
-            (Middle, Suffix) = ("", pattern[(early + First.Length)..]);
-            return;
-        }
-        Middle = pattern[(early + First.Length)..late];
-        Suffix = pattern[(late + Second.Length)..];
+        int early = secondFirst ? second : first, late = secondFirst ? first : second;
+        if (early < 0) return (pattern, "", "", false);
+        string prefix = pattern[..early];
+        if (late < 0) return (prefix, "", pattern[(early + First.Length)..], secondFirst);
+        return (prefix, pattern[(early + First.Length)..late], pattern[(late + Second.Length)..], secondFirst);
     }
 }

@@ -183,8 +183,8 @@ public sealed class LegibleTextTests : IDisposable
         Assert.NotNull(cards);
 
         PlayerInte.gemstoneCoinCard = 10;
-        PlayerInte.batteryValue = 0f;
-        host.StepUntil(() => UIManager.isSettleAccounts, 120);
+        PlayerInte.batteryValue = -1f; // below what a frame charges, as a ball reaching the turret leaves it
+        Assert.True(host.StepUntil(() => UIManager.isSettleAccounts, 120));
         host.StepSeconds(0.5f);
         AssertLegible(host, "the settlement");
     }

@@ -78,14 +78,17 @@ public class UserConsentTests
         Assert.Equal("a file where the save folder should be", File.ReadAllText(Path.Combine(f.DataFolder, "PCItem")));
     }
 
-    [Fact]
-    public void Tapping_either_link_of_the_consent_text_opens_the_shipped_privacy_policy()
+    [Theory]
+    [InlineData(Language.Chinese, "《隐私政策》", "zh-CN.html")]
+    [InlineData(Language.English, "Privacy Policy", "en.html")]
+    public void Tapping_either_link_of_the_consent_text_opens_the_shipped_privacy_policy_in_its_language(Language language, string linkText, string document)
     {
         using var f = new ConsentFixture();
+        GameText.UseForThisLaunch(language);
         f.Launch();
         var text = f.Engine.Find("ConsentText")!.Get<HyperlinkText>()!;
         Assert.Equal(2, text.HrefInfos.Count);
-        Assert.All(text.HrefInfos, l => Assert.Equal("《隐私政策》", l.content));
+        Assert.All(text.HrefInfos, l => Assert.Equal(linkText, l.content));
         Assert.NotEmpty(text.UnderlineQuads);
 
         foreach (var link in text.HrefInfos)
@@ -95,10 +98,10 @@ public class UserConsentTests
         }
         f.Tap("ConsentText"); // a tap on the text away from the links opens nothing
 
-        string policy = Path.Combine(AppPaths.Assets, "PrivacyPolicy", "zh-CN.html");
+        string policy = Path.Combine(AppPaths.Assets, "PrivacyPolicy", document);
         Assert.True(File.Exists(policy));
-        Assert.Contains("href=\"en.html\"", File.ReadAllText(policy)); // the English version beside it
-        Assert.True(File.Exists(Path.Combine(AppPaths.Assets, "PrivacyPolicy", "en.html")));
+        // Each version links to the other.
+        Assert.Contains(document == "en.html" ? "href=\"zh-CN.html\"" : "href=\"en.html\"", File.ReadAllText(policy));
         Assert.Equal(new[] { new Uri(Path.GetFullPath(policy)).AbsoluteUri, new Uri(Path.GetFullPath(policy)).AbsoluteUri }, f.Opened);
         Assert.Equal(UserConsentMainScene.Name, f.Engine.SceneName);
     }
