@@ -101,13 +101,16 @@ sleep 2
 xdotool key --window "$window" Escape
 finish
 
-# A run played out: a tap every two seconds where the first card lies fires a volley, then takes that card
-# when the choice opens; the battery runs out in the second wave and the settlement stays open.
-start settlement run 6600 --scene GameMain
-while kill -0 "$pid" 2>/dev/null; do
-    tap 270 293 2>/dev/null || true
-    sleep 2
+# A run played out without firing: the pointer rests where the first card will lie and takes it when the
+# choice opens (the state lines say when it is under the pointer); the balls that reach the turret then
+# empty the battery in the second wave, and the settlement stays open.
+start settlement run 6000 --scene GameMain --state-lines
+point 270 293
+for _ in $(seq 1200); do
+    grep -q 'over=ChooseOpportunitiesButton1 ' "$work/$shot.out" && break
+    sleep 0.1
 done
+tap 270 293
 finish
 
 [ "$language" = zh ] || exit 0

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Volley.Game.Persistence;
 using Volley.Platform;
 
 namespace Volley.Game.Languages;
@@ -24,39 +25,22 @@ public sealed class StringTable
     /// <summary>The table in the bytes; null, with what is wrong, when they are no flat object of texts.</summary>
     public static StringTable? Read(byte[] bytes, out string? fault)
     {
-        fault = null;
-        JsonDocument document;
-        try
+        using var document = JsonObjectBytes.Parse(bytes, maxDepth: 4, out fault);
+        if (document == null) return null;
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var entry in document.RootElement.EnumerateObject())
         {
-            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 4 });
-        }
-        catch (JsonException e)
-        {
-            fault = $"not JSON: {FaultText.Clip(e.Message)}";
-            return null;
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            if (entry.Value.ValueKind != JsonValueKind.String)
             {
-                fault = $"a {document.RootElement.ValueKind}, not an object of texts";
+                fault = $"'{FaultText.Clip(entry.Name)}' is {entry.Value.ValueKind}, not a text";
                 return null;
             }
-            var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var entry in document.RootElement.EnumerateObject())
+            if (!texts.TryAdd(entry.Name, entry.Value.GetString()!))
             {
-                if (entry.Value.ValueKind != JsonValueKind.String)
-                {
-                    fault = $"'{FaultText.Clip(entry.Name)}' is {entry.Value.ValueKind}, not a text";
-                    return null;
-                }
-                if (!texts.TryAdd(entry.Name, entry.Value.GetString()!))
-                {
-                    fault = $"'{FaultText.Clip(entry.Name)}' is given twice";
-                    return null;
-                }
+                fault = $"'{FaultText.Clip(entry.Name)}' is given twice";
+                return null;
             }
-            return new StringTable(texts);
         }
+        return new StringTable(texts);
     }
 }

@@ -79,33 +79,16 @@ public static class SettingsFile
     /// <summary>The settings in the bytes, each field read as the nearest it can be; null when they are no settings object.</summary>
     public static GameSettings? Read(byte[] bytes, List<string> warnings, out string? fault)
     {
-        fault = null;
-        JsonDocument document;
-        try
+        using var document = JsonObjectBytes.Parse(bytes, maxDepth: 16, out fault);
+        if (document == null) return null;
+        var settings = new GameSettings();
+        foreach (var field in Fields)
         {
-            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 16 });
+            if (!document.RootElement.TryGetProperty(field.Name, out var value)) continue;
+            settings = field.Read(settings, value, out string? warning);
+            if (warning != null) warnings.Add(warning);
         }
-        catch (JsonException e)
-        {
-            fault = $"not JSON: {FaultText.Clip(e.Message)}";
-            return null;
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                fault = $"a {document.RootElement.ValueKind}, not an object";
-                return null;
-            }
-            var settings = new GameSettings();
-            foreach (var field in Fields)
-            {
-                if (!document.RootElement.TryGetProperty(field.Name, out var value)) continue;
-                settings = field.Read(settings, value, out string? warning);
-                if (warning != null) warnings.Add(warning);
-            }
-            return settings;
-        }
+        return settings;
     }
 
     private static GameSettings Load()

@@ -35,7 +35,7 @@ public static class HudPanels
         slider.AddPart(new UiSlider { FillImage = fill, Handle = handle.Get<UiRect>() });
         var music = Button(box, HomeMainScene.MusicSwitchName, UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -244), new Vec2(220, 56)), null, 26, Track);
         music.AddPart(new MusicSwitch { Label = music.FindDescendant(HomeMainScene.MusicSwitchName + "Label")!.Get<UiText>() });
-        Look.LanguageButton(box, UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -312), new Vec2(220, 56)), 26, Track);
+        Look.LanguageButton(box, UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -318), new Vec2(220, 56)), 26, Track);
 
         var back = Button(box, "SettingPanelReturnButton", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 150), new Vec2(300, 64)), GameMainHud.Labels[9], 30, ButtonFill);
         var menu = Button(box, "SettingReturnMenuButton", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 62), new Vec2(300, 64)), GameMainHud.Labels[10], 30, Track);
