@@ -32,6 +32,7 @@ public sealed partial class LanguageSwitchTests : IDisposable
         { "consent", "Agree and Start", true },
         { "home, the run panel open and a start refused", "Costs 10 main battery", true },
         { "run settings over a tile's info", "Bullet Damage Upgrade", true },
+        { "run settings over the hint to choose a tile", "Choose an upgrade first", true },
         { "card choice", "Select a Technology Card", false },
         { "settlement", "Run Over", false },
     };
@@ -62,7 +63,12 @@ public sealed partial class LanguageSwitchTests : IDisposable
             default:
                 host = new HeadlessHost(GameScenes.Create(), GameMainScene.Name);
                 host.Step(3);
-                Tap(host, "BulletDamageImage");
+                if (screen.EndsWith("tile", StringComparison.Ordinal))
+                {
+                    host.TapOn("PerformanceUpgradeButton");
+                    host.Step(12); // the listener's click window
+                }
+                else Tap(host, "BulletDamageImage");
                 if (screen == "settlement")
                 {
                     PlayerInte.batteryValue = -1f; // below what a frame charges, as a ball reaching the turret leaves it
@@ -71,7 +77,7 @@ public sealed partial class LanguageSwitchTests : IDisposable
                     break;
                 }
                 host.PressKey(Keys.Escape);
-                host.Step(30);
+                host.Step(20);
                 Assert.True(UIManager.isSettingsPanel_Close);
                 break;
         }

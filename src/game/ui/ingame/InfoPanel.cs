@@ -32,14 +32,13 @@ public class InfoPanel : NodeScript
     public UiText? InfoAdvancedLevelText;
     public UiText? InfoText;
     public UiText? InfoConsumeText;
+    private Language? writtenIn;
 
     public override void onBegin()
     {
         FindTexts();
         SetAll("");
     }
-
-    private Language? writtenIn;
 
     public override void onFrame(float deltaTime)
     {

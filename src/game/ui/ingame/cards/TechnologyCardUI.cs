@@ -25,6 +25,7 @@ public class TechnologyCardUI : NodeScript
     public UiText? NameText;
     public UiText? DescriptsText;
     public UiText? RarityText;
+    private Language? writtenIn;
 
     /// <summary>The colour a rarity word is shown in, or null for a word the game does not know.</summary>
     public static Rgba? RarityColour(string rarity) => rarity switch
@@ -43,8 +44,6 @@ public class TechnologyCardUI : NodeScript
         "稀有" => "catalogue.rarity.rare",
         _ => null,
     };
-
-    private Language? writtenIn;
 
     public void SetITechnologyCardItemUI(TechnologyCard item)
     {
