@@ -1,3 +1,4 @@
+using Volley.Game.Languages;
 using Volley.Game.Run;
 using Volley.Platform;
 
@@ -64,12 +65,15 @@ public class FallingBall_ : NodeScript
         if (!isZAngle && Log.IsDebug) Log.Debug($"{Node.Name} at {ownPosition?.Position}");
     }
 
-    /// <summary>Takes a hit that shows as "碰!" (shields, end parts, hazards).</summary>
+    /// <summary>The key of the word a hit without a number shows ("碰!").</summary>
+    public const string BumpText = "effect.bump";
+
+    /// <summary>Takes a hit that shows as a word, not a number (shields, end parts, hazards).</summary>
     public void DeductHealth(int health)
     {
         PlayHitSound();
         this.health -= health;
-        bloodBubbleTextPerfab?.Get<BloodBubbleText>()?.GetText("碰!");
+        bloodBubbleTextPerfab?.Get<BloodBubbleText>()?.GetText(GameText.Get(BumpText));
     }
 
     /// <summary>Takes a bullet's hit, shown as its number.</summary>

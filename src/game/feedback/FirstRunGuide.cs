@@ -55,12 +55,12 @@ public sealed class FirstRunGuide : NodeScript
         else if (next == 3) Show(BatteryHint, FeedbackTexts.HintBattery);
     }
 
-    private void Show(Notice? notice, string text)
+    private void Show(Notice? notice, string textKey)
     {
         showing = notice;
         shownFor = 0f;
         PlayerFeedback.Hint = next;
-        notice?.Show(text);
+        notice?.Show(textKey);
         int left = GameSettings.AllHints - next;
         SettingsFile.Change(s => s with { FirstRunHints = Math.Min(s.FirstRunHints, left) });
         next++;

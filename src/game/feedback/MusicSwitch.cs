@@ -1,3 +1,4 @@
+using Volley.Game.Languages;
 using Volley.Game.Persistence;
 using Volley.Game.UI.Widgets;
 using Volley.Platform;
@@ -8,7 +9,7 @@ namespace Volley.Game.Feedback;
 public sealed class MusicSwitch : NodeScript
 {
     public UiText? Label;
-    private bool? shown;
+    private (bool On, Language In)? shown;
 
     // A UI button's click, not a pointer listener's: the run's settings show it at time scale 0.
     public override void onCreate()
@@ -20,9 +21,9 @@ public sealed class MusicSwitch : NodeScript
 
     public override void onFrame(float deltaTime)
     {
-        bool on = SettingsFile.Current.Music;
-        if (shown == on || Label == null) return;
-        shown = on;
-        Label.Text = on ? FeedbackTexts.MusicOn : FeedbackTexts.MusicOff;
+        var now = (SettingsFile.Current.Music, GameText.Current);
+        if (shown == now || Label == null) return;
+        shown = now;
+        Label.Text = GameText.Get(now.Music ? FeedbackTexts.MusicOn : FeedbackTexts.MusicOff);
     }
 }

@@ -1,3 +1,5 @@
+using Volley.Game.Languages;
+
 namespace Volley.Game.Persistence;
 
 /// <summary>
@@ -15,6 +17,9 @@ public sealed record GameSettings
     /// player, so a player who already had a save never sees them.
     /// </summary>
     public int FirstRunHints { get; init; }
+
+    /// <summary>The language of every shown text.</summary>
+    public Language Language { get; init; } = Language.Chinese;
 
     public const int AllHints = 3;
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Volley.Platform;
 
 namespace Volley.Game.Persistence;
 
@@ -44,4 +45,23 @@ public sealed record IntSetting(string Name, int Least, int Most, Func<GameSetti
     }
 
     public override void Write(Utf8JsonWriter writer, GameSettings settings) => writer.WriteNumber(Name, Get(settings));
+}
+
+/// <summary>A setting that is one of a few words, each standing for one value.</summary>
+public sealed record WordSetting<T>(string Name, string[] Words, T[] Values, Func<GameSettings, T> Get, Func<GameSettings, T, GameSettings> Set)
+    : SettingField(Name) where T : struct
+{
+    public override GameSettings Read(GameSettings settings, JsonElement value, out string? warning)
+    {
+        warning = null;
+        int index = value.ValueKind == JsonValueKind.String ? Array.IndexOf(Words, value.GetString()) : -1;
+        if (index >= 0) return Set(settings, Values[index]);
+        string given = value.ValueKind == JsonValueKind.String ? FaultText.Clip(value.GetRawText()) : value.ValueKind.ToString();
+        warning = $"'{Name}' is {given}, not one of {string.Join(", ", Words)}; it is read as {WordOf(Get(settings))}";
+        return settings;
+    }
+
+    public override void Write(Utf8JsonWriter writer, GameSettings settings) => writer.WriteString(Name, WordOf(Get(settings)));
+
+    private string WordOf(T value) => Words[Math.Max(0, Array.IndexOf(Values, value))];
 }

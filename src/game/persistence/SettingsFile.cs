@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Volley.Game.Languages;
 using Volley.Platform;
 
 namespace Volley.Game.Persistence;
@@ -17,6 +18,8 @@ public static class SettingsFile
     {
         new BoolSetting("music", s => s.Music, (s, v) => s with { Music = v }),
         new IntSetting("firstRunHints", 0, GameSettings.AllHints, s => s.FirstRunHints, (s, v) => s with { FirstRunHints = v }),
+        new WordSetting<Language>("language", [GameText.Word(Language.Chinese), GameText.Word(Language.English)], [Language.Chinese, Language.English],
+            s => s.Language, (s, v) => s with { Language = v }),
     };
 
     private static GameSettings? current;
@@ -44,14 +47,15 @@ public static class SettingsFile
         var changed = change(Current);
         if (changed == current) return;
         current = changed;
-        string path = FilePath();
-        if (!writable)
-        {
-            Log.Warning($"the settings are not written: {path} could not be read nor kept aside");
-            return;
-        }
+        string path = FileName;
         try
         {
+            path = FilePath();
+            if (!writable)
+            {
+                Log.Warning($"the settings are not written: {path} could not be read nor kept aside");
+                return;
+            }
             AppFiles.WriteAll(path, Write(changed));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -75,38 +79,31 @@ public static class SettingsFile
     /// <summary>The settings in the bytes, each field read as the nearest it can be; null when they are no settings object.</summary>
     public static GameSettings? Read(byte[] bytes, List<string> warnings, out string? fault)
     {
-        fault = null;
-        JsonDocument document;
-        try
+        using var document = JsonObjectBytes.Parse(bytes, maxDepth: 16, out fault);
+        if (document == null) return null;
+        var settings = new GameSettings();
+        foreach (var field in Fields)
         {
-            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 16 });
+            if (!document.RootElement.TryGetProperty(field.Name, out var value)) continue;
+            settings = field.Read(settings, value, out string? warning);
+            if (warning != null) warnings.Add(warning);
         }
-        catch (JsonException e)
-        {
-            fault = $"not JSON: {FaultText.Clip(e.Message)}";
-            return null;
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                fault = $"a {document.RootElement.ValueKind}, not an object";
-                return null;
-            }
-            var settings = new GameSettings();
-            foreach (var field in Fields)
-            {
-                if (!document.RootElement.TryGetProperty(field.Name, out var value)) continue;
-                settings = field.Read(settings, value, out string? warning);
-                if (warning != null) warnings.Add(warning);
-            }
-            return settings;
-        }
+        return settings;
     }
 
     private static GameSettings Load()
     {
-        string path = FilePath();
+        string path;
+        try
+        {
+            path = FilePath();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Every screen reads its language here, so a data folder the game cannot use must not stop it.
+            Log.Warning($"the settings cannot be read: the data folder cannot be used ({FaultText.Clip(e.Message)}); the defaults are used");
+            return new GameSettings();
+        }
         if (!AppFiles.Exists(path)) return new GameSettings();
         byte[] bytes;
         string? fault;

@@ -1,5 +1,6 @@
 using Volley.Game.Catalogue;
 using Volley.Game.Feedback;
+using Volley.Game.Languages;
 using Volley.Game.Persistence;
 using Volley.Game.Run;
 using Volley.Game.UI.InGame;
@@ -28,5 +29,6 @@ public static class ClassDefaults
         HyperlinkText.ResetClassDefaults();
         PlayerFeedback.ResetClassDefaults();
         SettingsFile.ResetClassDefaults();
+        GameText.ResetClassDefaults();
     }
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Volley.Game.Languages;
 using Volley.Platform;
 
 namespace Volley.Game.Program;
@@ -42,6 +43,7 @@ public sealed class CommandLine
     public bool StateLines;
     public string? RecordPath;
     public string? ReplayPath;
+    public Language? Language;
 
     private static readonly Option<string?> sceneOption = new("--scene")
     { Description = "Start in the scene of this name instead of the start-up scene.", HelpName = "NAME" };
@@ -132,6 +134,13 @@ public sealed class CommandLine
         HelpName = "FILE",
     };
 
+    private static readonly Option<Language?> languageOption = new("--language")
+    {
+        Description = "Show every text in this language for this launch only: zh (Chinese) or en (English); without it, the language chosen in the game (at first Chinese).",
+        HelpName = "zh|en",
+        CustomParser = ParseLanguage,
+    };
+
     private static readonly Option[] windowOnly = { windowOption, stateLinesOption, captureOption, captureFrameOption, quitAfterOption, failAfterOption };
     private static readonly Option[] autoplayOnly = { botOption, maxMinutesOption, runsOption };
 
@@ -143,7 +152,7 @@ public sealed class CommandLine
         {
             sceneOption, seedOption, dataDirOption, verboseOption, windowOption, captureOption, captureFrameOption,
             quitAfterOption, failAfterOption, stateLinesOption, headlessOption, autoplayOption, botOption, maxMinutesOption, runsOption,
-            recordOption, replayOption,
+            recordOption, replayOption, languageOption,
         };
         dataDirOption.Validators.Add(r => CheckFolder(r, r.GetValueOrDefault<string?>()));
         captureOption.Validators.Add(CheckCapture);
@@ -192,6 +201,7 @@ public sealed class CommandLine
         options.Runs = result.GetValue(runsOption);
         options.RecordPath = result.GetValue(recordOption);
         options.ReplayPath = result.GetValue(replayOption);
+        options.Language = result.GetValue(languageOption);
         return null;
     }
 
@@ -221,6 +231,14 @@ public sealed class CommandLine
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float m) && float.IsFinite(m) && m > 0f) return m;
         r.AddError($"--max-minutes must be a positive number of minutes, not '{text}'");
         return 30f;
+    }
+
+    private static Language? ParseLanguage(ArgumentResult r)
+    {
+        string text = Token(r);
+        if (text is "zh" or "en" && GameText.TryParse(text, out var language)) return language;
+        r.AddError($"--language must be zh or en, not '{text}'");
+        return null;
     }
 
     private static (int, int)? ParseWindow(ArgumentResult r)

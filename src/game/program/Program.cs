@@ -59,6 +59,7 @@ if (folderLock == null && lockProblem == null)
 using var heldFolder = folderLock;
 
 Log.StartFile(Path.Combine(AppPaths.Data, "volley.log"));
+if (options.Language is { } language) Volley.Game.Languages.GameText.UseForThisLaunch(language);
 if (lockProblem != null) Log.Warning($"the data folder {AppPaths.Data} cannot be locked ({lockProblem}); nothing stops a second copy of the game from using it too");
 string logFile = Log.FilePath ?? "the log";
 SoundLibrary.DetailsHint = options.Verbose ? $"the sound library's messages are in {logFile}"

@@ -12,8 +12,12 @@ namespace Volley.Game.Scenes;
 /// </summary>
 public static class GameMainHud
 {
-    /// <summary>Words the HUD shows besides the numbers and the upgrade texts.</summary>
-    public static readonly string[] Labels = { "速度", "攻击力", "击退", "频率", "电量", "升级", "卡牌", "卡牌图鉴暂未开放", "设置", "继续", "返回主页", "结算", "得分", "绿萤石", "确定" };
+    /// <summary>Keys of the words the HUD shows besides the numbers and the upgrade texts.</summary>
+    public static readonly string[] Labels =
+    {
+        "hud.tile.velocity", "hud.tile.damage", "hud.tile.repel", "hud.tile.frequency", "hud.tile.charge", "hud.upgrade", "hud.cards", "hud.cardsNotReady",
+        "settings.title", "settings.continue", "settings.home", "settlement.title", "settlement.score", "settlement.money", "settlement.confirm",
+    };
 
     /// <summary>The canvas is 1000 units high and the camera shows 13 world units.</summary>
     private const float CanvasUnitsPerWorldUnit = 1000f / (2f * GameMainScene.CameraHalfHeight);
@@ -43,8 +47,9 @@ public static class GameMainHud
         var band = Child(canvas, "TopBand", new UiRect { AnchorMin = new Vec2(0, 1), AnchorMax = new Vec2(1, 1), Pivot = new Vec2(0.5f, 1), SizeDelta = new Vec2(0, 92) });
         band.AddPart(new UiImage { Color = Band, RaycastTarget = false });
 
-        Text(band, "ScoreText", UiRect.At(new Vec2(0, 0.5f), new Vec2(16, 0), new Vec2(250, 60), new Vec2(0, 0.5f)), Look.BigNumberText, TextAnchor.MiddleLeft, Ink, "得分: 0").Node.AddPart(new PopOnChange());
-        Text(band, "CheckPointText", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(-6, 0), new Vec2(90, 44)), Look.LabelText, TextAnchor.MiddleCenter, Secondary, "35s");
+        // The timer sits a little right of the middle, so that a five-digit score with its word still clears it.
+        Text(band, "ScoreText", UiRect.At(new Vec2(0, 0.5f), new Vec2(16, 0), new Vec2(264, 60), new Vec2(0, 0.5f)), Look.BigNumberText, TextAnchor.MiddleLeft, Ink).Node.AddPart(new PopOnChange());
+        Text(band, "CheckPointText", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(18, 0), new Vec2(90, 44)), Look.LabelText, TextAnchor.MiddleCenter, Secondary, "35s");
 
         // The token sits exactly over the world point the coins fly to, so that a coin lands on it.
         float tokenX = PickupTargets.CoinCounter.x * CanvasUnitsPerWorldUnit;
@@ -83,7 +88,7 @@ public static class GameMainHud
         energyAnim.Add(HudClips.EnergyStorageBar()).Add(HudClips.EnergyStorageBar_Null());
 
         // The upgrade button at the bottom right, its countdown bar under it and the seconds left beside it.
-        var button = Button(canvas, "PerformanceUpgradeButton", UiRect.At(new Vec2(1, 0), new Vec2(-16, 132), new Vec2(134, 64), new Vec2(1, 0)), "升级", 30, ButtonFill);
+        var button = Button(canvas, "PerformanceUpgradeButton", UiRect.At(new Vec2(1, 0), new Vec2(-16, 132), new Vec2(134, 64), new Vec2(1, 0)), Labels[5], 30, ButtonFill);
         upgradeGroup = button.AddPart(new UiGroup());
         var glow = Child(button, "UpgradeGlow", UiRect.Stretch(-8, -8, -8, -8));
         glow.AddPart(new UiGroup { Alpha = 0f, Interactable = false, BlocksInput = false });

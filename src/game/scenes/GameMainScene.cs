@@ -72,7 +72,7 @@ public static class GameMainScene
         var banner = canvas.AddChild(new SceneNode("LevelDesignText"));
         banner.AddPart(UiRect.At(new Vec2(0.5f, 0.62f), Vec2.Zero, new Vec2(560, 120)));
         banner.AddPart(new UiGroup { Alpha = 0f, Interactable = false, BlocksInput = false });
-        banner.AddPart(new UiText { Text = "1 — 1", FontSize = 72f, Alignment = TextAnchor.MiddleCenter, Color = LevelDesign.BannerColor, Wrap = false });
+        banner.AddPart(new UiText { FontSize = 72f, Alignment = TextAnchor.MiddleCenter, Color = LevelDesign.BannerColor, Wrap = false });
         banner.AddPart(new AnimationPlayer()).Add(GameClips.LevelDesignText());
         return banner;
     }

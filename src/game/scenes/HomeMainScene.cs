@@ -17,21 +17,22 @@ public static class HomeMainScene
     public const string CoverClip = "HomeMainHide_Close";
     public const string CoinPopClip = "GreenFireflyCoinTextMain_Scale";
 
-    public const string StartLabel = "开始游戏";
-    public const string RunLabel = "出发";
-    public const string RunHint = "消耗 10 主电池";
-    public const string GrowLabel = "永久升级";
-    public const string ExitLabel = "退出";
-    public const string BestLabel = "最高记录";
-    public const string BatteryLabel = "主电池";
-    public const string VelocityLabel = "子弹速度";
-    public const string DamageLabel = "子弹攻击力";
-    public const string UpgradeLabel = "升级";
-    public const string CloseLabel = "关闭";
-    public const string ChargerLabel = "充电器升级 · 未开放";
-    public const string TitleText = "VOLLEY";
+    // Keys of the screen's texts in the string tables.
+    public const string StartLabel = "home.start";
+    public const string RunLabel = "home.run";
+    public const string RunHint = "home.runHint";
+    public const string GrowLabel = "home.upgrades";
+    public const string ExitLabel = "home.exit";
+    public const string BestLabel = "home.best";
+    public const string BatteryLabel = "home.battery";
+    public const string VelocityLabel = "home.velocity";
+    public const string DamageLabel = "home.damage";
+    public const string UpgradeLabel = "home.upgrade";
+    public const string CloseLabel = "home.close";
+    public const string ChargerLabel = "home.charger";
+    public const string TitleText = "title";
     /// <summary>Told once after a save that could not be read was kept aside; {0} is the name it was kept under.</summary>
-    public const string KeptAsideText = "存档无法读取，已保存为 {0}，游戏从新存档开始";
+    public const string KeptAsideText = "home.keptAside";
     public const string KeptAsideNoticeName = "KeptAsideNotice";
     public const string StartRefusalName = "StartRefusalText";
     public const string MusicSwitchName = "MusicSwitchButton";
@@ -94,8 +95,8 @@ public static class HomeMainScene
 
         Look.Button(canvas, "ExitGameButton", UiRect.At(new Vec2(1, 1), new Vec2(-24, -46), new Vec2(120, 58), new Vec2(1, 0.5f)), ExitLabel, 28);
 
-        Look.Label(canvas, "Title", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -140), new Vec2(500, 110)), TitleText, TitleSize, Look.Gold);
-        Look.Label(canvas, "HighestRecordLabel", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -232), new Vec2(400, 40)), BestLabel, 28, Look.Secondary);
+        Look.LocalLabel(canvas, "Title", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -140), new Vec2(500, 110)), TitleText, TitleSize, Look.Gold);
+        Look.LocalLabel(canvas, "HighestRecordLabel", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -232), new Vec2(400, 40)), BestLabel, 28, Look.Secondary);
         Look.Label(canvas, "HighestRecordText", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -280), new Vec2(400, 56)), "0", 52, Look.Gold);
         return coinPop;
     }
@@ -104,7 +105,7 @@ public static class HomeMainScene
     private static void AddBattery(SceneNode canvas)
     {
         var panel = Look.Panel(canvas, "MainBatteryPanel", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 110), new Vec2(480, 160)), catchesPointer: false);
-        Look.Label(panel, "MainBatteryLabel", UiRect.At(new Vec2(0, 1), new Vec2(24, -32), new Vec2(200, 40), new Vec2(0, 0.5f)),
+        Look.LocalLabel(panel, "MainBatteryLabel", UiRect.At(new Vec2(0, 1), new Vec2(24, -32), new Vec2(200, 40), new Vec2(0, 0.5f)),
             BatteryLabel, 28, Look.Secondary, TextAnchor.MiddleLeft);
         Look.Label(panel, "MainBatteryValueText", UiRect.At(new Vec2(1, 1), new Vec2(-24, -32), new Vec2(240, 44), new Vec2(1, 0.5f)),
             "100 / 100%", 36, Look.Gold, TextAnchor.MiddleRight);
@@ -113,7 +114,7 @@ public static class HomeMainScene
         var fill = Look.Child(bar, "MainBatterySliderImageFill", UiRect.Stretch(3, 3, 3, 3));
         fill.AddPart(new UiImage { Color = Look.Coin, Fill = ImageFill.Horizontal, FillAmount = 1f, RaycastTarget = false });
         Look.Label(panel, "ChargingSpeedText", UiRect.At(new Vec2(0, 0), new Vec2(24, 30), new Vec2(300, 36), new Vec2(0, 0.5f)),
-            "+0.2 / min", Look.DescriptionText, Look.Secondary, TextAnchor.MiddleLeft);
+            "", Look.DescriptionText, Look.Secondary, TextAnchor.MiddleLeft);
     }
 
     private static void AddButtons(SceneNode canvas)
@@ -125,7 +126,9 @@ public static class HomeMainScene
         // The home charger cannot be upgraded yet: the button looks switched off instead of ignoring taps in silence.
         charger.Get<UiButton>()!.Interactable = false;
         charger.FindDescendant("RRSBatteryUpgradeButtonLabel")!.Get<UiText>()!.Color = Look.Secondary;
-        var music = Look.Button(canvas, MusicSwitchName, UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 40), new Vec2(200, 48)), FeedbackTexts.MusicOn, 24);
+        var music = Look.Button(canvas, MusicSwitchName, UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 40), new Vec2(200, 48)), null, 24);
         music.AddPart(new MusicSwitch { Label = music.FindDescendant(MusicSwitchName + "Label")!.Get<UiText>() });
+        // In the corner beside the music switch, clear of every button a run's start or a purchase presses.
+        Look.LanguageButton(canvas, UiRect.At(new Vec2(1, 0), new Vec2(-24, 40), new Vec2(140, 48), new Vec2(1, 0.5f)), 24);
     }
 }

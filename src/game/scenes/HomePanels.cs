@@ -12,7 +12,7 @@ public static class HomePanels
         var panel = Look.Panel(canvas, "CopyPanel", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 478), new Vec2(440, 180)));
         var shown = panel.AddPart(new UiGroup { Alpha = 0f, Interactable = false, BlocksInput = false });
         panel.AddPart(new ScaleInWhenShown { Group = shown });
-        Look.Label(panel, "CopyPanelHint", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -28), new Vec2(400, 36)),
+        Look.LocalLabel(panel, "CopyPanelHint", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -28), new Vec2(400, 36)),
             HomeMainScene.RunHint, 26, Look.Secondary);
         Look.MainButton(panel, "Ostrel_CopyButton", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 84), new Vec2(300, 64)), HomeMainScene.RunLabel, 36);
         // Under the button: why it did not start a run, while that holds.
@@ -28,7 +28,7 @@ public static class HomePanels
         group.AddPart(new UiImage { Color = Look.Dim });
         var panel = Look.Panel(group, "GrowUpgradeWindow", UiRect.At(new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(500, 520)));
         panel.AddPart(new ScaleInWhenShown { Group = group.Get<UiGroup>() });
-        Look.Label(panel, "GrowUpgradeTitle", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -48), new Vec2(440, 50)),
+        Look.LocalLabel(panel, "GrowUpgradeTitle", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -48), new Vec2(440, 50)),
             HomeMainScene.GrowLabel, 40, Look.Gold);
         AddRow(panel, "BulletVelocity", HomeMainScene.VelocityLabel, -150);
         AddRow(panel, "BulletDamage", HomeMainScene.DamageLabel, -300);
@@ -39,7 +39,7 @@ public static class HomePanels
     private static void AddRow(SceneNode panel, string prefix, string label, float y)
     {
         var row = Look.Child(panel, prefix + "Row", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, y), new Vec2(452, 120)));
-        Look.Label(row, prefix + "Name", UiRect.At(new Vec2(0, 1), new Vec2(8, -30), new Vec2(240, 40), new Vec2(0, 0.5f)),
+        Look.LocalLabel(row, prefix + "Name", UiRect.At(new Vec2(0, 1), new Vec2(8, -30), new Vec2(240, 40), new Vec2(0, 0.5f)),
             label, 30, Look.Text, TextAnchor.MiddleLeft);
         Look.Label(row, prefix + "LevelText", UiRect.At(new Vec2(0, 1), new Vec2(8, -76), new Vec2(200, 44), new Vec2(0, 0.5f)),
             "Lv.1", 36, Look.Gold, TextAnchor.MiddleLeft);
@@ -52,6 +52,7 @@ public static class HomePanels
         button.AddPart(new RefusalFlash { Shakes = true });
         var image = Look.Child(button, prefix + "UpgradeButtonImage", UiRect.Stretch());
         image.AddPart(Look.Rounded(Look.ButtonBuy));
-        Look.Label(button, prefix + "UpgradeButtonText", UiRect.Stretch(), HomeMainScene.UpgradeLabel, 28, Look.Text);
+        // Written by the home screen: "upgrade", or the top level's word once there.
+        Look.Label(button, prefix + "UpgradeButtonText", UiRect.Stretch(), "", 28, Look.Text);
     }
 }

@@ -40,7 +40,7 @@ public static class HudAttributePanel
         tile.AddPart(new UiButton { PressedTint = new Rgba(1.4f, 1.4f, 1.4f, 1f) });
         tile.AddPart(new UpgradeSlot());
         Child(tile, UpgradeAttribute.TileNames[index] + "Frame", UiRect.Stretch(2, 2, 2, 2)).AddPart(Look.Rounded(Border * new Rgba(1, 1, 1, 0.22f), 8f));
-        Text(tile, UpgradeAttribute.TileNames[index] + "Label", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -16), new Vec2(88, 26)), 20, TextAnchor.MiddleCenter, Secondary, GameMainHud.Labels[index]);
+        Label(tile, UpgradeAttribute.TileNames[index] + "Label", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -16), new Vec2(88, 26)), 20, TextAnchor.MiddleCenter, Secondary, GameMainHud.Labels[index]);
         Text(tile, ValueTexts[index], UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 0), new Vec2(88, 32)), Look.SmallestText, TextAnchor.MiddleCenter, Ink);
         Text(tile, LevelTexts[index], UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 16), new Vec2(88, 26)), 20, TextAnchor.MiddleCenter, Gold);
     }

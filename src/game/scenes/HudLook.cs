@@ -1,3 +1,4 @@
+using Volley.Game.Languages;
 using Volley.Platform;
 
 namespace Volley.Game.Scenes;
@@ -30,6 +31,14 @@ public static class HudLook
     public static UiText Text(SceneNode parent, string name, UiRect rect, float size, TextAnchor alignment, Rgba colour, string text = "") =>
         Child(parent, name, rect).AddPart(new UiText { Text = text, FontSize = size, Alignment = alignment, Color = colour, Wrap = false });
 
+    /// <summary>A one-line text whose words are the table text of <paramref name="key"/> in the language in force.</summary>
+    public static UiText Label(SceneNode parent, string name, UiRect rect, float size, TextAnchor alignment, Rgba colour, string key)
+    {
+        var text = Text(parent, name, rect, size, alignment, colour);
+        text.Node.AddPart(new LocalText { Key = key });
+        return text;
+    }
+
     public static UiImage Image(SceneNode parent, string name, UiRect rect, Rgba colour, Picture? picture = null, bool catchesPointer = false) =>
         Child(parent, name, rect).AddPart(new UiImage { Picture = picture ?? Picture.Square, Color = colour, RaycastTarget = catchesPointer });
 
@@ -37,9 +46,9 @@ public static class HudLook
     public static SceneNode Box(SceneNode parent, string name, UiRect rect, Rgba fill, Rgba border) =>
         Look.Panel(parent, name, rect, fill, border);
 
-    /// <summary>A pressable panel with a centred label; the label's node is named after the button.</summary>
-    public static SceneNode Button(SceneNode parent, string name, UiRect rect, string label, float size, Rgba colour) =>
-        Look.Button(parent, name, rect, label, size, colour);
+    /// <summary>A pressable panel with a centred label (the table text of <paramref name="labelKey"/>); the label's node is named after the button.</summary>
+    public static SceneNode Button(SceneNode parent, string name, UiRect rect, string? labelKey, float size, Rgba colour) =>
+        Look.Button(parent, name, rect, labelKey, size, colour);
 
     /// <summary>A layer over the whole canvas that dims the field and catches the pointer, shown and hidden as a group.</summary>
     public static SceneNode DimmedLayer(SceneNode parent, string name)

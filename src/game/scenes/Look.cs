@@ -1,3 +1,4 @@
+using Volley.Game.Languages;
 using Volley.Game.UI.Widgets;
 using Volley.Platform;
 
@@ -73,19 +74,42 @@ public static class Look
         return node.AddPart(new UiText { Text = text, FontSize = size, Color = colour, Alignment = alignment, Wrap = false });
     }
 
-    /// <summary>A pressable panel with a centred label; the label node is named after the button with "Label".</summary>
-    public static SceneNode Button(SceneNode parent, string name, UiRect rect, string label, float size, Rgba? fill = null, Rgba? border = null,
+    /// <summary>A label whose text is the table text of <paramref name="key"/> in the language in force.</summary>
+    public static UiText LocalLabel(SceneNode parent, string name, UiRect rect, string key, float size, Rgba colour,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Label(parent, name, rect, "", size, colour, alignment);
+        label.Node.AddPart(new LocalText { Key = key });
+        return label;
+    }
+
+    /// <summary>
+    /// A pressable panel with a centred label, the table text of <paramref name="labelKey"/> (none for a label
+    /// that a script writes); the label node is named after the button with "Label".
+    /// </summary>
+    public static SceneNode Button(SceneNode parent, string name, UiRect rect, string? labelKey, float size, Rgba? fill = null, Rgba? border = null,
         Rgba? labelColour = null)
     {
         var button = Panel(parent, name, rect, fill ?? ButtonFill, border);
         button.AddPart(new UiButton());
-        Label(button, name + "Label", UiRect.Stretch(), label, size, labelColour ?? Text);
+        if (labelKey != null) LocalLabel(button, name + "Label", UiRect.Stretch(), labelKey, size, labelColour ?? Text);
+        else Label(button, name + "Label", UiRect.Stretch(), "", size, labelColour ?? Text);
         return button;
     }
 
     /// <summary>The one call to action of a screen (start, go, agree): the player's gold with dark ink, so it stands out from every other button.</summary>
-    public static SceneNode MainButton(SceneNode parent, string name, UiRect rect, string label, float size) =>
-        Button(parent, name, rect, label, size, Gold, GoldGlow, Field);
+    public static SceneNode MainButton(SceneNode parent, string name, UiRect rect, string labelKey, float size) =>
+        Button(parent, name, rect, labelKey, size, Gold, GoldGlow, Field);
+
+    public const string LanguageSwitchName = "LanguageSwitchButton";
+
+    /// <summary>The button that turns every text to the other language; it is named in that language.</summary>
+    public static SceneNode LanguageButton(SceneNode parent, UiRect rect, float size, Rgba? fill = null)
+    {
+        var button = Button(parent, LanguageSwitchName, rect, null, size, fill);
+        button.AddPart(new LanguageSwitch { Label = button.FindDescendant(LanguageSwitchName + "Label")!.Get<UiText>() });
+        return button;
+    }
 
     /// <summary>
     /// The night field's faint grid under a camera, behind everything in the world. <paramref name="strength"/>

@@ -23,7 +23,7 @@ public static class StartupScene
         canvas.AddPart(new CanvasScaler());
         canvas.AddPart(new InitialCanvas());
         canvas.AddPart(UiRect.Stretch());
-        Look.Label(canvas, "Title", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 60), new Vec2(500, 110)), HomeMainScene.TitleText, HomeMainScene.TitleSize, Look.Gold);
+        Look.LocalLabel(canvas, "Title", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 60), new Vec2(500, 110)), HomeMainScene.TitleText, HomeMainScene.TitleSize, Look.Gold);
 
         scene.Add("SelectLoad").AddPart(new SelectLoad());
     }

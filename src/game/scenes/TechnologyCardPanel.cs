@@ -1,4 +1,5 @@
 using Volley.Game.Catalogue;
+using Volley.Game.Languages;
 using Volley.Game.Persistence;
 using Volley.Game.UI.InGame.Cards;
 using Volley.Game.UI.Widgets;
@@ -13,7 +14,8 @@ namespace Volley.Game.Scenes;
 /// </summary>
 public static class TechnologyCardPanel
 {
-    public const string Title = "选择一张科技卡";
+    /// <summary>The key of the choice's title.</summary>
+    public const string Title = "cards.title";
     public static readonly Rgba Dim = Look.Dim;
     public static readonly Rgba CardFill = Look.PanelFill;
     public static readonly Rgba NameColour = Look.Gold;
@@ -35,8 +37,9 @@ public static class TechnologyCardPanel
         Child(panel, "ChooseOpportunitiesDim", UiRect.Stretch()).AddPart(new UiImage { Color = Dim });
         var cards = Child(panel, CardsName, UiRect.Stretch());
         cards.AddPart(new UiGroup());
-        Child(cards, "ChooseOpportunitiesTitle", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 1.5f * CardSpacing + 40f), new Vec2(500, 60)))
-            .AddPart(new UiText { Text = Title, FontSize = 36, Alignment = TextAnchor.MiddleCenter, Color = NameColour, Wrap = false });
+        var title = Child(cards, "ChooseOpportunitiesTitle", UiRect.At(new Vec2(0.5f, 0.5f), new Vec2(0, 1.5f * CardSpacing + 40f), new Vec2(500, 60)));
+        title.AddPart(new UiText { FontSize = 36, Alignment = TextAnchor.MiddleCenter, Color = NameColour, Wrap = false });
+        title.AddPart(new LocalText { Key = Title });
 
         var inventory = new TechnologyInventory
         {

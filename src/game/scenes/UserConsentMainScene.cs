@@ -1,3 +1,4 @@
+using Volley.Game.Languages;
 using Volley.Game.Persistence;
 using Volley.Game.UI.Consent;
 using Volley.Game.UI.Widgets;
@@ -12,16 +13,11 @@ namespace Volley.Game.Scenes;
 public static class UserConsentMainScene
 {
     public const string Name = "UserConsentMain";
-    public const string Title = "用户协议与隐私政策";
-    public const string AgreeCaption = "同意并开始";
-    public const string RefuseCaption = "拒绝并退出";
-
-    public const string ConsentText =
-        "欢迎来到 Volley！\n\n" +
-        "开始游戏之前，请阅读<a=OpenUrl#PrivacyPolicy&《隐私政策》#color|5FB8FF/>。\n\n" +
-        "游戏只在你的设备上保存一个存档文件和一份日志，不联网，不收集、不发送任何个人信息。\n\n" +
-        "点击「同意并开始」即表示你已阅读并同意<a=OpenUrl#PrivacyPolicy&《隐私政策》#color|5FB8FF/>。\n" +
-        "点击「拒绝并退出」将关闭游戏，不保存任何内容。";
+    // Keys of the screen's texts in the string tables; the consent text's links name the policy each opens.
+    public const string Title = "consent.title";
+    public const string AgreeCaption = "consent.agree";
+    public const string RefuseCaption = "consent.refuse";
+    public const string ConsentText = "consent.text";
 
     private static readonly Rgba Text = Look.Text;
     private static readonly Rgba Secondary = Look.Secondary;
@@ -45,16 +41,20 @@ public static class UserConsentMainScene
         panel.AddPart(new RoundedPanel { Color = PanelFill, BorderColor = Border });
 
         var title = Child(panel, "TitleText", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -36), new Vec2(440, 60), new Vec2(0.5f, 1)));
-        title.AddPart(new UiText { Text = Title, FontSize = 34, Alignment = TextAnchor.MiddleCenter, Color = Gold, Wrap = false });
+        title.AddPart(new UiText { FontSize = 34, Alignment = TextAnchor.MiddleCenter, Color = Gold, Wrap = false });
+        title.AddPart(new LocalText { Key = Title });
 
-        var body = Child(panel, "ConsentText", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -116), new Vec2(430, 470), new Vec2(0.5f, 1)));
-        body.AddPart(new HyperlinkText { Text = ConsentText, FontSize = 25, Color = Text, LineSpacing = 1.15f });
+        var body = Child(panel, "ConsentText", UiRect.At(new Vec2(0.5f, 1), new Vec2(0, -116), new Vec2(430, 500), new Vec2(0.5f, 1)));
+        body.AddPart(new HyperlinkText { FontSize = 25, Color = Text, LineSpacing = 1.15f });
+        body.AddPart(new LocalText { Key = ConsentText });
 
         var message = Child(panel, "ConsentMessage", UiRect.At(new Vec2(0.5f, 0), new Vec2(0, 136), new Vec2(440, 40), new Vec2(0.5f, 0)));
         var messageText = message.AddPart(new UiText { FontSize = 22, Alignment = TextAnchor.MiddleCenter, Color = Danger });
 
-        Button(panel, "AgreeButton", AgreeCaption, new Vec2(-110, 50), Gold, Look.GoldGlow, Look.Field);
-        Button(panel, "RefuseButton", RefuseCaption, new Vec2(110, 50), PanelFill, Border, Secondary);
+        Button(panel, "AgreeButton", AgreeCaption, new Vec2(-120, 50), Gold, Look.GoldGlow, Look.Field);
+        Button(panel, "RefuseButton", RefuseCaption, new Vec2(120, 50), PanelFill, Border, Secondary);
+        // Above the panel, so that a player who reads neither language's text around it still finds it first.
+        Look.LanguageButton(canvas, UiRect.At(new Vec2(1, 1), new Vec2(-16, -40), new Vec2(140, 48), new Vec2(1, 0.5f)), 24);
 
         canvas.AddPart(new UserConsentUI { messageText = messageText });
     }
@@ -69,11 +69,12 @@ public static class UserConsentMainScene
 
     private static void Button(SceneNode parent, string name, string caption, Vec2 position, Rgba fill, Rgba border, Rgba label)
     {
-        var button = Child(parent, name, UiRect.At(new Vec2(0.5f, 0), position, new Vec2(200, 76), new Vec2(0.5f, 0)));
+        var button = Child(parent, name, UiRect.At(new Vec2(0.5f, 0), position, new Vec2(232, 76), new Vec2(0.5f, 0)));
         button.AddPart(new RoundedPanel { Color = fill, BorderColor = border, RaycastTarget = true });
         button.AddPart(new UiButton());
         var text = Child(button, name + "Text", UiRect.Stretch());
-        text.AddPart(new UiText { Text = caption, FontSize = 28, Alignment = TextAnchor.MiddleCenter, Color = label, Wrap = false });
+        text.AddPart(new UiText { FontSize = 28, Alignment = TextAnchor.MiddleCenter, Color = label, Wrap = false });
+        text.AddPart(new LocalText { Key = caption });
     }
 
     private static SceneNode Child(SceneNode parent, string name, UiRect rect)

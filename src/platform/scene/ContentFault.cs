@@ -10,6 +10,7 @@ public readonly record struct ContentFault(ContentFaultKind Kind, string Name, s
         ContentFaultKind.Clip => $"'{Asker}' plays clip '{Name}', which its animation player lacks",
         ContentFaultKind.ClipTarget => $"'{Asker}' plays a clip that animates '{Name}', which is not under it",
         ContentFaultKind.Sound => $"'{Asker}' plays sound '{Name}', which does not load ({Detail})",
+        ContentFaultKind.Text => $"{Asker} shows text '{Name}', which {Detail}",
         _ => $"{Asker} schedules operation '{Name}', which it has not (or not without parameters)",
     };
 }

@@ -15,4 +15,6 @@ public enum ContentFaultKind
     Sound,
     /// <summary>A delayed call names an operation the script does not have (none, or not parameterless).</summary>
     Operation,
+    /// <summary>A shown text's key that a language's string table lacks.</summary>
+    Text,
 }

@@ -34,6 +34,14 @@ public sealed class ContentFaults
         else Log.Warning($"content fault: {new ContentFault(kind, name, asker, Detail: detail)}");
     }
 
+    /// <summary>Notes a fault of code on no node (a table, a service) with the running engine; with none running, only logs it.</summary>
+    public static void NoteWithRunning(ContentFaultKind kind, string name, string asker, string? detail = null)
+    {
+        var faults = Engine.CurrentOrNone?.Faults;
+        if (faults != null) faults.Note(kind, name, asker, detail: detail);
+        else Log.Warning($"content fault: {new ContentFault(kind, name, asker, Detail: detail)}");
+    }
+
     /// <summary>Throws with the whole list when anything was noted.</summary>
     public void ThrowIfAny()
     {

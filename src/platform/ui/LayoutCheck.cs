@@ -4,8 +4,8 @@ namespace Volley.Platform;
 
 /// <summary>
 /// What a laid-out UI gets wrong for its reader, as of the last layout: a single-line text wider than its
-/// box (it spills over its neighbours), and a shown element whose box leaves the screen (it is cut off).
-/// Texts that wrap or are empty are not judged by width; elements under a group at opacity 0 are not shown.
+/// box or a wrapped one taller than it (it spills over its neighbours), and a shown element whose box leaves
+/// the screen (it is cut off). Empty texts are not judged; elements under a group at opacity 0 are not shown.
 /// </summary>
 public static class LayoutCheck
 {
@@ -38,6 +38,8 @@ public static class LayoutCheck
         string name = graphic.Node.Name;
         if (graphic is UiText { Wrap: false } text && text.Text.Length > 0 && text.PreferredWidth > box.Size.x + Slack)
             problems.Add(string.Format(inv, "\"{0}\" ({1}) is {2:0} wide in a box of {3:0}", name, text.Text, text.PreferredWidth, box.Size.x));
+        if (graphic is UiText { Wrap: true } wrapped && wrapped.Text.Length > 0 && wrapped.PreferredHeight > box.Size.y + Slack)
+            problems.Add(string.Format(inv, "\"{0}\" ({1}) is {2:0} high in a box of {3:0}", name, wrapped.Text, wrapped.PreferredHeight, box.Size.y));
         if (alpha <= 0f) return;
         float left = box.Origin.x, bottom = box.Origin.y, right = left + box.Width, top = bottom + box.Height;
         if (left < -Slack || bottom < -Slack || right > screen.Width + Slack || top > screen.Height + Slack)

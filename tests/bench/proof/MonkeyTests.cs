@@ -34,9 +34,10 @@ public class MonkeyTests
         var aimed = Play(0.5);
 
         Assert.Equal(0, random.Aimed);
-        // Random points land on a button more often since the home screen and the run's settings carry a music
-        // switch (random 25 before it, 46 with it, aimed 96 either way): the aimed share stays about twice.
-        Assert.True(aimed.ButtonPresses > 1.8 * random.ButtonPresses + 10, $"aimed {aimed.ButtonPresses}, random {random.ButtonPresses}");
+        // Random points land on a button more often since the home screen carries a music switch and a language
+        // button (random 25 before both, 46 with the music switch, 53 with both; aimed 96 to 99): the aimed share
+        // stays near twice.
+        Assert.True(aimed.ButtonPresses > 1.6 * random.ButtonPresses + 10, $"aimed {aimed.ButtonPresses}, random {random.ButtonPresses}");
     }
 
     private sealed class BreaksOnTap : NodeScript

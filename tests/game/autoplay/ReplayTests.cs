@@ -1,4 +1,5 @@
 using Volley.Game.Autoplay;
+using Volley.Game.Languages;
 using Volley.Game.Persistence;
 using Volley.Game.Program;
 using Volley.Game.Run;
@@ -56,17 +57,21 @@ public sealed class ReplayTests : IDisposable
     /// Work on the engine's speed must leave them as they were; a rule of the run changed on purpose needs the
     /// expected lines printed again with <c>Volley --headless --replay recorded/seed3.replay</c>.
     /// </summary>
-    [Fact]
-    public void A_run_recorded_by_an_earlier_build_replays_to_the_hashes_that_build_printed()
+    [Theory]
+    [InlineData(Language.Chinese)]
+    [InlineData(Language.English)]
+    public void A_run_recorded_by_an_earlier_build_replays_to_the_hashes_that_build_printed_in_either_language(Language language)
     {
         string recorded = Path.Combine(AppContext.BaseDirectory, "autoplay", "recorded");
         ClassDefaults.Reset();
+        GameText.UseForThisLaunch(language);
         var output = new StringWriter();
         Assert.Equal(0, Replay.PlayFile(Path.Combine(recorded, "seed3.replay"), output, TextWriter.Null));
 
         var printed = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Where(l => l.StartsWith("hash=") || l.StartsWith("replay:"));
         Assert.Equal(File.ReadAllLines(Path.Combine(recorded, "seed3.expected")), printed);
+        Assert.Equal(language, GameText.Current);
     }
 
     [Fact]

@@ -9,8 +9,9 @@ public sealed class CatalogueFolder : IDisposable
 
     public CatalogueFolder(string? catalogue, string relativePath = "/PCItem/TechnologyCardInfo.json")
     {
-        // The font loads once, from wherever the assets are when first used: let that be the shipped folder.
+        // The font and the texts load once, from wherever the assets are when first used: let that be the shipped folder.
         _ = GameFont.System;
+        foreach (var language in Enum.GetValues<Volley.Game.Languages.Language>()) _ = Volley.Game.Languages.GameText.Table(language);
         Root = Path.Combine(Path.GetTempPath(), "volley-cards-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
         if (catalogue != null)

@@ -1,5 +1,6 @@
 using Volley.Game.Autoplay;
 using Volley.Game.Feedback;
+using Volley.Game.Languages;
 using Volley.Game.Persistence;
 using Volley.Game.Program;
 using Volley.Game.Run;
@@ -30,10 +31,10 @@ public sealed class BaselineReplayTests : IDisposable
         ClassDefaults.Reset();
     }
 
-    private static (List<string> hashes, ShootingParticle turret) Replay(bool feedback)
+    private static (List<string> hashes, ShootingParticle turret) Replay(bool feedback, Language language = Language.Chinese)
     {
         ClassDefaults.Reset();
-        SettingsFile.Change(s => s with { Music = feedback, FirstRunHints = feedback ? GameSettings.AllHints : 0 });
+        SettingsFile.Change(s => s with { Music = feedback, FirstRunHints = feedback ? GameSettings.AllHints : 0, Language = language });
         ClassDefaults.Reset();
         PlayerFeedback.Enabled = feedback;
         var replay = new Replay(InputRecording.Load(ReplayFile));
@@ -43,11 +44,13 @@ public sealed class BaselineReplayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_newcomers_run_replays_to_its_baseline_hashes_with_the_hints_flashes_and_sounds_on_and_off(bool feedback)
+    [InlineData(true, Language.Chinese)]
+    [InlineData(false, Language.Chinese)]
+    [InlineData(true, Language.English)]
+    public void The_newcomers_run_replays_to_its_baseline_hashes_with_the_hints_flashes_and_sounds_on_and_off_in_either_language(bool feedback, Language language)
     {
-        var (hashes, turret) = Replay(feedback);
+        var (hashes, turret) = Replay(feedback, language);
+        Assert.Equal(language, GameText.Current);
 
         Assert.Equal(File.ReadAllLines(HashFile), hashes);
         Assert.True(hashes.Count >= 3, "at least two wave ends and the final state");

@@ -39,7 +39,7 @@ public sealed class FirstRunGuideTests : IDisposable
         Assert.True(run.Until(() => PlayerFeedback.Hint == 1, 20f));
         Assert.True(RunWorld.Balls.Any(SceneNode.Exists), "the first hint waits for the first ball");
         Assert.True(Hint(run, RunGuide.AimHintName).IsShown);
-        Assert.Equal(FeedbackTexts.HintAim, ShownText(run, RunGuide.AimHintName));
+        Assert.Equal("按住屏幕瞄准下落的球", ShownText(run, RunGuide.AimHintName));
         var arrow = run.Engine.Find(RunGuide.ArrowName)!;
         Assert.True(arrow.IsActive);
         var ball = RunWorld.Balls.First(SceneNode.Exists);
@@ -54,7 +54,7 @@ public sealed class FirstRunGuideTests : IDisposable
 
         Assert.True(run.Until(() => PlayerFeedback.Hint == 2, 60f));
         Assert.Contains(RunWorld.Balls, b => SceneNode.Exists(b) && b.Get<Volley.Game.Enemies.FallingBall_>()!.isEnterArea);
-        Assert.Equal(FeedbackTexts.HintLine, ShownText(run, RunGuide.LineHintName));
+        Assert.Equal("球进入虚线以下才能开火；向上方的球开火会白白耗电", ShownText(run, RunGuide.LineHintName));
         Assert.False(Hint(run, RunGuide.AimHintName).IsShown);
 
         // A press closes it, and the next one follows at once.
@@ -62,7 +62,7 @@ public sealed class FirstRunGuideTests : IDisposable
         run.Host.Step(2);
         Assert.False(Hint(run, RunGuide.LineHintName).IsShown);
         Assert.Equal(3, PlayerFeedback.Hint);
-        Assert.Equal(FeedbackTexts.HintBattery, ShownText(run, RunGuide.BatteryHintName));
+        Assert.Equal("电池耗尽时本局结束", ShownText(run, RunGuide.BatteryHintName));
         Assert.Equal(0, HintsLeftOnDisk());
 
         run.Host.StepSeconds(FirstRunGuide.ShownSeconds + 0.1f);

@@ -86,7 +86,7 @@ public sealed class RefusalAnswerTests : IDisposable
         AppServices.Now = () => DateTime.Now + TimeSpan.FromMinutes(2);
         home.Tap("StartGameButton");
         home.Tap("Ostrel_CopyButton");
-        Assert.Equal(FeedbackTexts.StartRefusedRelaunch, home.Text(HomeMainScene.StartRefusalName).Text);
+        Assert.Equal("主电池不足：重新打开游戏即可充入", home.Text(HomeMainScene.StartRefusalName).Text);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class RefusalAnswerTests : IDisposable
         Assert.NotEqual(UIManager.RefusedSound, hud.Canvas.Get<AudioSource>()!.Clip);
         Assert.True(hint.Get<TimedHint>()!.IsShown);
         Assert.Equal(1f, hint.Get<UiGroup>()!.Alpha);
-        Assert.Equal(FeedbackTexts.ChooseTileFirst, hud.Text(HudAttributePanel.ChooseTileHintName));
+        Assert.Equal("先选择一项属性", hud.Text(HudAttributePanel.ChooseTileHintName));
         Assert.True(hint.Get<UiRect>()!.Box.Origin.y >= TopOf(hud.Node("AttributePanel").Get<UiRect>()!.Box) - 1f, "above the tiles");
 
         hud.Run.Host.StepSeconds(2.1f);
@@ -164,10 +164,10 @@ public sealed class RefusalAnswerTests : IDisposable
         var home = new HomeWorld();
         var label = home.Text(HomeMainScene.MusicSwitchName + "Label");
         home.Host.Step();
-        Assert.Equal(FeedbackTexts.MusicOn, label.Text);
+        Assert.Equal("音乐：开", label.Text);
         home.Tap(HomeMainScene.MusicSwitchName);
         Assert.False(SettingsFile.Current.Music);
-        Assert.Equal(FeedbackTexts.MusicOff, label.Text);
+        Assert.Equal("音乐：关", label.Text);
         Assert.Contains("\"music\": false", File.ReadAllText(SettingsFile.FilePath()));
 
         var hud = new Hud(new RunWorld(spawning: false));
@@ -177,6 +177,6 @@ public sealed class RefusalAnswerTests : IDisposable
         Assert.Equal(0f, hud.Run.Engine.Time.TimeScale);
         hud.Press(HomeMainScene.MusicSwitchName);
         Assert.True(SettingsFile.Current.Music);
-        Assert.Equal(FeedbackTexts.MusicOn, hud.Text(HomeMainScene.MusicSwitchName + "Label"));
+        Assert.Equal("音乐：开", hud.Text(HomeMainScene.MusicSwitchName + "Label"));
     }
 }

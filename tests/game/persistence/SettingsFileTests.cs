@@ -1,3 +1,4 @@
+using Volley.Game.Languages;
 using Volley.Game.Persistence;
 using Volley.Platform;
 using Xunit;
@@ -26,26 +27,30 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(new GameSettings { Music = false, FirstRunHints = 2 }, SettingsFile.Current);
     }
 
-    public static TheoryData<string, bool, int, int> Files => new()
+    public static TheoryData<string, bool, int, Language, int> Files => new()
     {
-        // text, music, hints, warnings
-        { """{"music": false}""", false, 0, 0 },                              // a missing field takes its default
-        { """{"firstRunHints": 1, "language": "en", "x": [1]}""", true, 1, 0 }, // an unknown field is passed over
-        { """{"firstRunHints": 99}""", true, 3, 1 },                          // out of range: the nearest it can be
-        { """{"firstRunHints": -5, "music": "yes"}""", true, 0, 1 },          // two faults, one line
-        { """{"firstRunHints": 1e300}""", true, 3, 1 },
-        { """{"firstRunHints": 2.7}""", true, 2, 1 },
-        { """{"music": null, "firstRunHints": "3"}""", true, 0, 1 },
+        // text, music, hints, language, warnings
+        { """{"music": false}""", false, 0, Language.Chinese, 0 },                             // a missing field takes its default
+        { """{"firstRunHints": 1, "colour": "en", "x": [1]}""", true, 1, Language.Chinese, 0 }, // an unknown field is passed over
+        { """{"firstRunHints": 99}""", true, 3, Language.Chinese, 1 },                         // out of range: the nearest it can be
+        { """{"firstRunHints": -5, "music": "yes"}""", true, 0, Language.Chinese, 1 },         // two faults, one line
+        { """{"firstRunHints": 1e300}""", true, 3, Language.Chinese, 1 },
+        { """{"firstRunHints": 2.7}""", true, 2, Language.Chinese, 1 },
+        { """{"music": null, "firstRunHints": "3"}""", true, 0, Language.Chinese, 1 },
+        { """{"language": "en", "music": true}""", true, 0, Language.English, 0 },
+        { """{"language": "zh"}""", true, 0, Language.Chinese, 0 },
+        { """{"language": "English"}""", true, 0, Language.Chinese, 1 },                       // only the words it writes
+        { """{"language": 1}""", true, 0, Language.Chinese, 1 },
     };
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void Each_field_is_read_as_the_nearest_it_can_be_with_one_warning_for_the_file(string text, bool music, int hints, int warnings)
+    public void Each_field_is_read_as_the_nearest_it_can_be_with_one_warning_for_the_file(string text, bool music, int hints, Language language, int warnings)
     {
         data.Write(Path, text);
         using var log = new LogLines();
 
-        Assert.Equal(new GameSettings { Music = music, FirstRunHints = hints }, SettingsFile.Current);
+        Assert.Equal(new GameSettings { Music = music, FirstRunHints = hints, Language = language }, SettingsFile.Current);
         Assert.Equal(warnings, log.At(LogLevel.Warning).Count(l => l.Contains(SettingsFile.FileName, StringComparison.Ordinal)));
         Assert.Equal(0, log.Errors);
         Assert.True(File.Exists(Path)); // a readable file stays where it is
@@ -85,10 +90,11 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void The_written_file_names_every_setting_so_that_a_reader_finds_them_all()
     {
-        var text = System.Text.Encoding.UTF8.GetString(SettingsFile.Write(new GameSettings { Music = false, FirstRunHints = 3 }));
+        var written = new GameSettings { Music = false, FirstRunHints = 3, Language = Language.English };
+        var text = System.Text.Encoding.UTF8.GetString(SettingsFile.Write(written));
         foreach (var field in SettingsFile.Fields) Assert.Contains($"\"{field.Name}\"", text);
         var warnings = new List<string>();
-        Assert.Equal(new GameSettings { Music = false, FirstRunHints = 3 }, SettingsFile.Read(System.Text.Encoding.UTF8.GetBytes(text), warnings, out _));
+        Assert.Equal(written, SettingsFile.Read(System.Text.Encoding.UTF8.GetBytes(text), warnings, out _));
         Assert.Empty(warnings);
     }
 }

@@ -66,6 +66,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--replay {file} --record {tmp}/b.replay", "--record")]
     [InlineData("--headless --replay {file} --autoplay", "--autoplay")]
     [InlineData("--headless --replay {file} --window 540x960", "--window")]
+    [InlineData("--language fr", "--language")]
+    [InlineData("--language zh-CN", "--language")]
+    [InlineData("--language", "--language")]
     public void A_bad_value_stops_with_one_line_naming_the_option(string line, string option)
     {
         var (code, output, errors, _) = Parse(line);
@@ -80,7 +83,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void Good_values_reach_the_options_and_a_new_data_folder_is_made()
     {
-        var (code, _, errors, options) = Parse("--seed -2147483648 --window 200x8192 --data-dir {tmp}/new/deeper --capture {tmp}/shots/a.png --capture-frame 7 --verbose");
+        var (code, _, errors, options) = Parse("--seed -2147483648 --window 200x8192 --data-dir {tmp}/new/deeper --capture {tmp}/shots/a.png --capture-frame 7 --verbose --language en");
 
         Assert.Null(code);
         Assert.Empty(errors);
@@ -88,6 +91,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal((200, 8192), (options.WindowWidth, options.WindowHeight));
         Assert.Equal(7, options.CaptureFrame);
         Assert.True(options.Verbose);
+        Assert.Equal(Volley.Game.Languages.Language.English, options.Language);
         Assert.True(Directory.Exists(Path.Combine(folder, "new", "deeper")));
         Assert.Empty(Directory.GetFiles(Path.Combine(folder, "new", "deeper"))); // the write check leaves nothing behind
         Assert.False(File.Exists(Path.Combine(folder, "shots", "a.png")));
@@ -102,6 +106,8 @@ public sealed class CommandLineTests : IDisposable
 
         var (_, _, _, plain) = Parse("");
         Assert.Equal((null, "aim", 30f, 1, 60, false), (plain.Seed, plain.Bot, plain.MaxMinutes, plain.Runs, plain.CaptureFrame, plain.Headless));
+        Assert.Null(plain.Language);
+        Assert.Equal(Volley.Game.Languages.Language.Chinese, Parse("--headless --autoplay --language zh").options.Language);
     }
 
     [Fact]
@@ -111,7 +117,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.Empty(errors);
         foreach (var option in new[] { "--scene", "--seed", "--data-dir", "--verbose", "--window", "--capture", "--capture-frame",
-                     "--quit-after-frames", "--fail-after-frames", "--state-lines", "--headless", "--autoplay", "--bot", "--max-minutes", "--runs", "--version" })
+                     "--quit-after-frames", "--fail-after-frames", "--state-lines", "--headless", "--autoplay", "--bot", "--max-minutes", "--runs", "--language", "--version" })
             Assert.Contains(option, output);
     }
 }

@@ -1,4 +1,5 @@
 using Volley.Game.Feedback;
+using Volley.Game.Languages;
 using Volley.Game.Persistence;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
@@ -8,18 +9,21 @@ namespace Volley.Game.UI.Home;
 
 public partial class HomeUI
 {
-    public const string TopLevelText = "已满级";
-    public const string MoneyUnit = "绿萤币";
+    // Keys of the texts the display writes.
+    public const string TopLevelText = "home.topLevel";
+    public const string PriceText = "home.price";
+    public const string GrowLevelText = "home.growLevel";
+    public const string ChargingSpeedLabel = "home.chargingSpeed";
     public static readonly Rgba TopLevelColour = new(1f, 238f / 255f, 0f, 156f / 255f);
 
     private readonly WholeNumberText money = new();
     private readonly WholeNumberText best = new();
-    private readonly WholeNumberText battery = new(suffix: " / 100%");
-    private readonly WholeNumberText velocityLevel = new("Lv.");
-    private readonly WholeNumberText velocityPrice = new(suffix: MoneyUnit);
-    private readonly WholeNumberText damageLevel = new("Lv.");
-    private readonly WholeNumberText damagePrice = new(suffix: MoneyUnit);
-    private readonly WholeNumberText startLine = new(FeedbackTexts.StartRefusedMinutes.Split("{0}")[0], FeedbackTexts.StartRefusedMinutes.Split("{0}")[1]);
+    private readonly WholeNumberText battery = new("home.mainBattery");
+    private readonly WholeNumberText velocityLevel = new(GrowLevelText);
+    private readonly WholeNumberText velocityPrice = new(PriceText);
+    private readonly WholeNumberText damageLevel = new(GrowLevelText);
+    private readonly WholeNumberText damagePrice = new(PriceText);
+    private readonly WholeNumberText startLine = new(FeedbackTexts.StartRefusedMinutes);
 
     public override void onFrame(float deltaTime)
     {
@@ -38,9 +42,9 @@ public partial class HomeUI
         if (PlayerInte.MainBatteryValue > 100) PlayerInte.MainBatteryValue = 100;
 
         ShowGrow(PlayerInte.GrowBulletVelocityLevel, PlayerInte.consumeCoin_bulletVelocity, BulletVelocityLevelText, BulletVelocityConsumeText,
-            velocityLevel, velocityPrice, "BulletVelocityUpgradeButtonImage", "BulletVelocityUpgradeButtonText");
+            velocityLevel, velocityPrice, "BulletVelocityUpgradeButtonImage", velocityButtonText);
         ShowGrow(PlayerInte.GrowBulletDamageLevel, PlayerInte.consumeCoin_bulletDamage, BulletDamageLevelText, BulletDamageConsumeText,
-            damageLevel, damagePrice, "BulletDamageUpgradeButtonImage", "BulletDamageUpgradeButtonText");
+            damageLevel, damagePrice, "BulletDamageUpgradeButtonImage", damageButtonText);
 
         ShowChargingSpeed();
         ShowStartRefusal();
@@ -50,19 +54,23 @@ public partial class HomeUI
 
     /// <summary>A grow upgrade's level and price; at the top level its button turns gold and says so, and no price shows.</summary>
     private void ShowGrow(int level, int price, UiText? levelText, UiText? priceText, WholeNumberText levelShown, WholeNumberText priceShown,
-        string buttonImage, string buttonText)
+        string buttonImage, UiText? label)
     {
         levelShown.Show(levelText, level);
+        // The button's word is the scene's below the top level; it is written here so that it follows the language either way.
         if (level == TopGrowLevel)
         {
             var image = Find<UiImage>(buttonImage);
             if (image != null) image.Color = TopLevelColour;
-            var label = Find<UiText>(buttonText);
-            if (label != null) label.Text = TopLevelText;
+            if (label != null) label.Text = GameText.Get(TopLevelText);
             if (priceText != null) priceText.Text = "";
             priceShown.Forget();
         }
-        else priceShown.Show(priceText, price);
+        else
+        {
+            if (label != null) label.Text = GameText.Get(HomeMainScene.UpgradeLabel);
+            priceShown.Show(priceText, price);
+        }
     }
 
     /// <summary>The home charger has one level: one unit of main battery every 5 minutes away.</summary>
@@ -70,7 +78,7 @@ public partial class HomeUI
     {
         if (PlayerInte.ChargerLevel != 1) return;
         PlayerInte.ChargingSpeed = 5;
-        if (ChargingSpeedText != null) ChargingSpeedText.Text = "+0.2 / min";
+        if (ChargingSpeedText != null) ChargingSpeedText.Text = GameText.Get(ChargingSpeedLabel);
     }
 
     /// <summary>The refused start's line, counting down while the run panel stays open; gone with the panel.</summary>
@@ -86,7 +94,7 @@ public partial class HomeUI
             return;
         }
         startLine.Forget();
-        string line = startRefused ? FeedbackTexts.StartRefusedRelaunch : "";
+        string line = startRefused ? GameText.Get(FeedbackTexts.StartRefusedRelaunch) : "";
         if (StartRefusalText.Text != line) StartRefusalText.Text = line;
     }
 

@@ -42,6 +42,7 @@ public partial class HomeUI : NodeScript
     private UiText? BulletDamageConsumeText;
     private SceneNode? RRSBatteryUpgradeButton;
     private UiText? StartRefusalText;
+    private UiText? velocityButtonText, damageButtonText;
     /// <summary>A start was refused while the run panel is open: the line under its button says for how long.</summary>
     private bool startRefused;
 
@@ -67,6 +68,8 @@ public partial class HomeUI : NodeScript
         BulletDamageConsumeText = Find<UiText>("BulletDamageConsumeText");
         RRSBatteryUpgradeButton = Find("RRSBatteryUpgradeButton");
         StartRefusalText = Find<UiText>(Scenes.HomeMainScene.StartRefusalName);
+        velocityButtonText = Find<UiText>("BulletVelocityUpgradeButtonText");
+        damageButtonText = Find<UiText>("BulletDamageUpgradeButtonText");
     }
 
     public override void onBegin()

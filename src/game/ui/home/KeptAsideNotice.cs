@@ -15,6 +15,6 @@ public sealed class KeptAsideNotice : NodeScript
 
     public override void onBegin()
     {
-        if (DataPersistence.TakeKeptAsideName() is { } name) notice?.Show(string.Format(HomeMainScene.KeptAsideText, name));
+        if (DataPersistence.TakeKeptAsideName() is { } name) notice?.Show(HomeMainScene.KeptAsideText, name);
     }
 }

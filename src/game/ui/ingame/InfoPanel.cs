@@ -1,4 +1,5 @@
 using System.Globalization;
+using Volley.Game.Languages;
 using Volley.Platform;
 
 namespace Volley.Game.UI.InGame;
@@ -6,7 +7,8 @@ namespace Volley.Game.UI.InGame;
 /// <summary>
 /// The upgrade info: heading, level step, value and cost of the selected attribute tile. It lives on the
 /// info panel node and also as plain objects (made with new) that only call <see cref="SetItem"/>; every
-/// instance finds the same four texts by name and shares the class-wide selection.
+/// instance finds the same four texts by name and shares the class-wide selection. The instance on the node
+/// writes the texts again in the frame the language changes.
 /// </summary>
 public class InfoPanel : NodeScript
 {
@@ -30,6 +32,7 @@ public class InfoPanel : NodeScript
     public UiText? InfoAdvancedLevelText;
     public UiText? InfoText;
     public UiText? InfoConsumeText;
+    private Language? writtenIn;
 
     public override void onBegin()
     {
@@ -42,6 +45,9 @@ public class InfoPanel : NodeScript
         // The cost follows level changes while the tile stays selected.
         if (SceneNode.Exists(gameObjectItem))
             consumeGreenFireflyCoinItem = UpgradeAttribute.Cost(UpgradeAttribute.Of(gameObjectItem));
+        if (writtenIn == GameText.Current) return;
+        writtenIn = GameText.Current;
+        if (SceneNode.Exists(gameObjectItem) && InfoThemeText != null) WriteTexts(UpgradeAttribute.Of(gameObjectItem));
     }
 
     /// <summary>Shows the info of a tile, or clears it for null.</summary>
@@ -58,17 +64,23 @@ public class InfoPanel : NodeScript
         int attribute = UpgradeAttribute.Of(gob);
         if (attribute == UpgradeAttribute.None) return;
 
-        var inv = CultureInfo.InvariantCulture;
         consumeGreenFireflyCoinItem = UpgradeAttribute.Cost(attribute);
         upgradeTimeItem = UpgradeAttribute.UpgradeTime(attribute);
+        WriteTexts(attribute);
+    }
+
+    private void WriteTexts(int attribute)
+    {
+        if (attribute == UpgradeAttribute.None) return;
+        var inv = CultureInfo.InvariantCulture;
         int level = UpgradeAttribute.Level(attribute);
-        InfoThemeText.Text = UpgradeAttribute.Headings[attribute];
+        InfoThemeText!.Text = GameText.Get(UpgradeAttribute.Headings[attribute]);
         if (InfoAdvancedLevelText != null)
-            InfoAdvancedLevelText.Text = level.ToString(inv) + " > " + (level + 1).ToString(inv);
+            InfoAdvancedLevelText.Text = GameText.Format("upgrade.level", level.ToString(inv), (level + 1).ToString(inv));
         if (InfoText != null)
-            InfoText.Text = UpgradeAttribute.ValueLabels[attribute] + UpgradeAttribute.ValueShown(attribute);
+            InfoText.Text = GameText.Format(UpgradeAttribute.ValueLabels[attribute], UpgradeAttribute.ValueShown(attribute));
         if (InfoConsumeText != null)
-            InfoConsumeText.Text = "消耗: " + consumeGreenFireflyCoinItem.ToString(inv) + "绿萤石 时间：" + upgradeTimeItem.ToString(inv);
+            InfoConsumeText.Text = GameText.Format("upgrade.cost", consumeGreenFireflyCoinItem.ToString(inv), upgradeTimeItem.ToString(inv));
     }
 
     private void FindTexts()

@@ -1,12 +1,13 @@
 using System.Globalization;
+using Volley.Game.Languages;
 using Volley.Platform;
 
 namespace Volley.Game.UI.InGame;
 
 /// <summary>
-/// A HUD text that shows one or two numbers between fixed words. The numbers are formatted into a
-/// stack buffer and compared with what is shown, so a frame whose numbers read the same builds no string
-/// and leaves the text's layout alone.
+/// A HUD text that shows one or two numbers in the words of a table text (<see cref="TextPattern"/>). The
+/// numbers are formatted into a stack buffer and compared with what is shown, so a frame whose numbers and
+/// language stay the same builds no string and leaves the text's layout alone.
 /// </summary>
 public sealed class NumberText
 {
@@ -15,18 +16,18 @@ public sealed class NumberText
 
     private const int Room = 48;
     private readonly UiText? text;
-    private readonly string prefix, format, middle, secondFormat, suffix;
+    private readonly string format, secondFormat;
+    private readonly TextPattern words;
     private readonly char[] shown = new char[Room * 2];
     private int shownLength = -1, shownSplit;
     private string? written;
 
-    public NumberText(UiText? text, string format, string prefix = "", string suffix = "", string middle = "", string secondFormat = General)
+    /// <param name="key">The table text the numbers go into; without one they stand alone.</param>
+    public NumberText(UiText? text, string format, string? key = null, string secondFormat = General)
     {
         this.text = text;
         this.format = format;
-        this.prefix = prefix;
-        this.suffix = suffix;
-        this.middle = middle;
+        words = new TextPattern(key);
         this.secondFormat = secondFormat;
     }
 
@@ -58,14 +59,19 @@ public sealed class NumberText
     private void Write(ReadOnlySpan<char> numbers, int split)
     {
         if (text == null) return;
-        // Someone else may have written the text since (the timer's "0s"): then it is rewritten.
-        if (string.Equals(text.Text, written, StringComparison.Ordinal) && shownLength == numbers.Length && shownSplit == split && numbers.SequenceEqual(shown.AsSpan(0, shownLength))) return;
+        bool newWords = words.Update();
+        // Someone else may have written the text since: then it is rewritten.
+        if (!newWords && string.Equals(text.Text, written, StringComparison.Ordinal) && shownLength == numbers.Length && shownSplit == split && numbers.SequenceEqual(shown.AsSpan(0, shownLength))) return;
         numbers.CopyTo(shown);
         shownLength = numbers.Length;
         shownSplit = split;
-        written = split == 0
-            ? string.Concat(prefix, numbers, suffix)
-            : string.Concat(prefix, numbers[..split], middle) + string.Concat(numbers[split..], suffix);
+        if (split == 0) written = string.Concat(words.Prefix, numbers, words.Suffix);
+        else
+        {
+            ReadOnlySpan<char> early = words.SecondFirst ? numbers[split..] : numbers[..split];
+            ReadOnlySpan<char> late = words.SecondFirst ? numbers[..split] : numbers[split..];
+            written = string.Concat(words.Prefix, early, words.Middle) + string.Concat(late, words.Suffix);
+        }
         text.Text = written;
     }
 }

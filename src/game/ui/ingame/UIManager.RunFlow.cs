@@ -64,12 +64,15 @@ public partial class UIManager
         isSettleAccounts = false;
     }
 
+    /// <summary>The money the settlement showed, kept so that its words can follow the language.</summary>
+    private int? settledMoney;
+
     /// <summary>Writes the run's score and the money it earns into the settlement panel.</summary>
     public void SettlemenUI()
     {
         if (SettleAccountsScoreText != null) SettleAccountsScoreText.Text = PlayerInte.scores.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (SettleAccountsMainGreenFireflyText != null)
-            SettleAccountsMainGreenFireflyText.Text = "x " + PlayerInte.gemstoneCoinCard.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        settledMoney = PlayerInte.gemstoneCoinCard;
+        settledMoneyText.Show(PlayerInte.gemstoneCoinCard);
     }
 
     /// <summary>A development aid: freezes every live ball where it is.</summary>

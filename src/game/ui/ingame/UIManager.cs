@@ -69,7 +69,7 @@ public partial class UIManager : NodeScript
     private NumberText volumeText = null!, scoreText = null!, coinText = null!, batteryText = null!;
     private NumberText velocityText = null!, damageText = null!, repelText = null!, frequencyText = null!, chargeRateText = null!;
     private readonly NumberText[] levelTexts = new NumberText[5];
-    private NumberText levelDesignText = null!, checkPointText = null!;
+    private NumberText levelDesignText = null!, checkPointText = null!, settledMoneyText = null!;
 
     public override void onCreate()
     {
@@ -134,23 +134,24 @@ public partial class UIManager : NodeScript
 
     private void MakeTexts()
     {
-        volumeText = new NumberText(SoundEffectControlText, "F1", suffix: "%   全局音量");
-        scoreText = new NumberText(ScoreText, "", prefix: "得分: ");
+        volumeText = new NumberText(SoundEffectControlText, "F1", "settings.volume");
+        scoreText = new NumberText(ScoreText, "", "hud.score");
         coinText = new NumberText(GreenFireflyCoinText, "");
-        batteryText = new NumberText(BatteryValueText, "F2", middle: " / ");
+        batteryText = new NumberText(BatteryValueText, "F2", "hud.battery");
         velocityText = new NumberText(VelocityText, NumberText.General);
         damageText = new NumberText(DamageText, "");
         repelText = new NumberText(RepelText, NumberText.General);
         frequencyText = new NumberText(FrequencyText, "F2");
-        chargeRateText = new NumberText(BatteryValueRateText, NumberText.General, prefix: "+", suffix: "%/ s");
-        levelTexts[0] = new NumberText(BulletVelocityLevelText, "", prefix: "Lv ");
-        levelTexts[1] = new NumberText(BulletDamageLevelText, "", prefix: "Lv ");
-        levelTexts[2] = new NumberText(BulletRepelLevelText, "", prefix: "Lv ");
-        levelTexts[3] = new NumberText(BulletFrequencyLevelText, "", prefix: "Lv ");
-        levelTexts[4] = new NumberText(BulletChargeValueLevelText, "", prefix: "Lv ");
-        levelDesignText = new NumberText(LevelDesignText, "", prefix: "1 — ");
-        checkPointText = new NumberText(CheckPointText, "F0", suffix: "s");
+        chargeRateText = new NumberText(BatteryValueRateText, NumberText.General, "hud.chargeRate");
+        levelTexts[0] = new NumberText(BulletVelocityLevelText, "", "hud.level");
+        levelTexts[1] = new NumberText(BulletDamageLevelText, "", "hud.level");
+        levelTexts[2] = new NumberText(BulletRepelLevelText, "", "hud.level");
+        levelTexts[3] = new NumberText(BulletFrequencyLevelText, "", "hud.level");
+        levelTexts[4] = new NumberText(BulletChargeValueLevelText, "", "hud.level");
+        levelDesignText = new NumberText(LevelDesignText, "", "hud.banner");
+        checkPointText = new NumberText(CheckPointText, "F0", "hud.timer");
         upgradeTimeText = new NumberText(CurrentUpgradeTimeText, "F3");
+        settledMoneyText = new NumberText(SettleAccountsMainGreenFireflyText, "", "settlement.moneyEarned");
     }
 
     public override void onBegin()
@@ -183,12 +184,12 @@ public partial class UIManager : NodeScript
         levelTexts[3].Show(PlayerInte.bulletFrequencyLevel);
         levelTexts[4].Show(PlayerInte.chargerLevel);
         levelDesignText.Show(LevelDesign.beLevelDesign);
-        // While the wave ends the timer reads 0s whatever the clock says; writing it only then keeps the frame free of strings.
-        if (!LevelDesign.isCheckpointTime) checkPointText.Show(LevelDesign.timer);
+        // While the wave ends the timer reads 0s whatever the clock says.
+        checkPointText.Show(LevelDesign.isCheckpointTime ? 0f : LevelDesign.timer);
         if (SoundEffectControlSlider != null && AudioListener.Volume != SoundEffectControlSlider.Value) AudioListener.Volume = SoundEffectControlSlider.Value;
         if (infoConsumeText != null && priceFlash is not { Flashing: true })
             infoConsumeText.Color = PlayerInte.greenFireflyCoin < InfoPanel.consumeGreenFireflyCoinItem ? CostTooHigh : CostAffordable;
-        if (LevelDesign.isCheckpointTime && CheckPointText != null) CheckPointText.Text = "0s";
+        if (settledMoney is int money) settledMoneyText.Show(money);
 
         ShowWhen(TechnologyCardSlotGroup, isTechnologyCardSlot);
         ShowWhen(PerformanceUpgradeButton_CanvasGroup, isPerformanceUpgradeButton_CanvasGroup);

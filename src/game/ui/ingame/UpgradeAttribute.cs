@@ -15,11 +15,13 @@ public static class UpgradeAttribute
     public static readonly string[] TileNames =
         { "BulletVelocityImage", "BulletDamageImage", "BulletRepelImage", "BulletFrequencyImage", "BulletChargeImage" };
 
+    /// <summary>Keys of the info's heading of each attribute.</summary>
     public static readonly string[] Headings =
-        { "子弹速度升级：", "子弹攻击力升级：", "子弹击退升级：", "子弹射击频率升级：", "电量生产速度升级：" };
+        { "upgrade.heading.velocity", "upgrade.heading.damage", "upgrade.heading.repel", "upgrade.heading.frequency", "upgrade.heading.charge" };
 
+    /// <summary>Keys of the info's value line of each attribute, the value at {0}.</summary>
     public static readonly string[] ValueLabels =
-        { "子弹速度+", "子弹攻击力+", "子弹击退效果+", "子弹射击频率+", "电量生产速度+" };
+        { "upgrade.value.velocity", "upgrade.value.damage", "upgrade.value.repel", "upgrade.value.frequency", "upgrade.value.charge" };
 
     public static int Of(SceneNode? tile)
     {

@@ -1,3 +1,4 @@
+using Volley.Game.Languages;
 using Volley.Platform;
 
 namespace Volley.Game.UI.Widgets;
@@ -8,12 +9,16 @@ public sealed class TimedHint : NodeScript
     public const float Seconds = 2f;
 
     private float left;
+    private string? key;
+    private Language? writtenIn;
 
     public bool IsShown => left > 0f;
 
-    public void Show(string text)
+    /// <summary>Shows the table text of <paramref name="textKey"/>.</summary>
+    public void Show(string textKey)
     {
-        if (Node.Get<UiText>() is { } label) label.Text = text;
+        key = textKey;
+        Write();
         Node.Get<UiGroup>()?.Show();
         left = Seconds;
     }
@@ -21,7 +26,14 @@ public sealed class TimedHint : NodeScript
     public override void onFrame(float deltaTime)
     {
         if (left <= 0f) return;
+        if (writtenIn != GameText.Current) Write();
         left -= Time.UnscaledDeltaTime;
         if (left <= 0f) Node.Get<UiGroup>()?.Hide();
+    }
+
+    private void Write()
+    {
+        writtenIn = GameText.Current;
+        if (Node.Get<UiText>() is { } label && key != null) label.Text = GameText.Get(key);
     }
 }

@@ -1,4 +1,5 @@
 using Volley.Game.Autoplay;
+using Volley.Game.Languages;
 using Volley.Game.Persistence;
 using Volley.Game.Scenes;
 using Volley.Game.Tests.Persistence;
@@ -72,19 +73,22 @@ public class UserConsentTests
         f.Tap("AgreeButton");
 
         Assert.Equal(UserConsentMainScene.Name, f.Engine.SceneName);
-        Assert.Equal(UserConsentUI.CannotSaveMessage, f.Engine.Find("ConsentMessage")!.Get<UiText>()!.Text);
+        Assert.Equal("无法创建存档，请检查数据文件夹是否可写。", f.Engine.Find("ConsentMessage")!.Get<UiText>()!.Text);
         Assert.True(f.Logged("save file cannot be created", LogLevel.Error));
         Assert.Equal("a file where the save folder should be", File.ReadAllText(Path.Combine(f.DataFolder, "PCItem")));
     }
 
-    [Fact]
-    public void Tapping_either_link_of_the_consent_text_opens_the_shipped_privacy_policy()
+    [Theory]
+    [InlineData(Language.Chinese, "《隐私政策》", "zh-CN.html")]
+    [InlineData(Language.English, "Privacy Policy", "en.html")]
+    public void Tapping_either_link_of_the_consent_text_opens_the_shipped_privacy_policy_in_its_language(Language language, string linkText, string document)
     {
         using var f = new ConsentFixture();
+        GameText.UseForThisLaunch(language);
         f.Launch();
         var text = f.Engine.Find("ConsentText")!.Get<HyperlinkText>()!;
         Assert.Equal(2, text.HrefInfos.Count);
-        Assert.All(text.HrefInfos, l => Assert.Equal("《隐私政策》", l.content));
+        Assert.All(text.HrefInfos, l => Assert.Equal(linkText, l.content));
         Assert.NotEmpty(text.UnderlineQuads);
 
         foreach (var link in text.HrefInfos)
@@ -94,20 +98,22 @@ public class UserConsentTests
         }
         f.Tap("ConsentText"); // a tap on the text away from the links opens nothing
 
-        string policy = Path.Combine(AppPaths.Assets, "PrivacyPolicy", "zh-CN.html");
+        string policy = Path.Combine(AppPaths.Assets, "PrivacyPolicy", document);
         Assert.True(File.Exists(policy));
-        Assert.Contains("href=\"en.html\"", File.ReadAllText(policy)); // the English version beside it
-        Assert.True(File.Exists(Path.Combine(AppPaths.Assets, "PrivacyPolicy", "en.html")));
+        // Each version links to the other.
+        Assert.Contains(document == "en.html" ? "href=\"zh-CN.html\"" : "href=\"en.html\"", File.ReadAllText(policy));
         Assert.Equal(new[] { new Uri(Path.GetFullPath(policy)).AbsoluteUri, new Uri(Path.GetFullPath(policy)).AbsoluteUri }, f.Opened);
         Assert.Equal(UserConsentMainScene.Name, f.Engine.SceneName);
     }
 
-    [Fact]
-    public void Every_text_of_the_consent_screen_has_its_glyphs_in_the_font()
+    [Theory]
+    [InlineData(Language.Chinese)]
+    [InlineData(Language.English)]
+    public void Every_text_of_the_consent_screen_has_its_glyphs_in_the_font(Language language)
     {
-        var shown = new HyperlinkText { Text = UserConsentMainScene.ConsentText };
-        string all = shown.GetOutputText() + UserConsentMainScene.Title + UserConsentMainScene.AgreeCaption +
-                     UserConsentMainScene.RefuseCaption + UserConsentUI.CannotSaveMessage;
+        var shown = new HyperlinkText { Text = GameText.Get(language, UserConsentMainScene.ConsentText) };
+        string all = shown.GetOutputText() + string.Concat(new[] { UserConsentMainScene.Title, UserConsentMainScene.AgreeCaption,
+            UserConsentMainScene.RefuseCaption, UserConsentUI.CannotSaveMessage }.Select(key => GameText.Get(language, key)));
         var missing = all.Where(c => c != ' ' && c != '\n' && !GameFont.HasGlyph(c)).Distinct().ToList();
         Assert.Empty(missing);
     }

@@ -127,7 +127,7 @@ public class HomeUITests : IDisposable
         for (int i = 0; i < 5; i++) home.Tap("BulletVelocityUpgradeButton");
         Assert.Equal((4, 6), (PlayerInte.GreenFireflyMoney, PlayerInte.GrowBulletVelocityLevel));
         Assert.Equal("Lv.6", home.Text("BulletVelocityLevelText").Text);
-        Assert.Equal(HomeUI.TopLevelText, home.Text("BulletVelocityUpgradeButtonText").Text);
+        Assert.Equal("已满级", home.Text("BulletVelocityUpgradeButtonText").Text);
         Assert.Equal("", home.Text("BulletVelocityConsumeText").Text);
         Assert.Equal(HomeUI.TopLevelColour, home.Engine.Find("BulletVelocityUpgradeButtonImage")!.Get<UiImage>()!.Color);
         Assert.Equal("升级", home.Text("BulletDamageUpgradeButtonText").Text);

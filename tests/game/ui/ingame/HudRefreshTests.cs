@@ -102,7 +102,7 @@ public class HudRefreshTests
     public void A_number_text_overwritten_by_someone_else_is_written_again_even_if_its_number_stayed()
     {
         var text = new UiText();
-        var shown = new NumberText(text, "F0", suffix: "s");
+        var shown = new NumberText(text, "F0", "hud.timer");
         shown.Show(-3f);
         Assert.Equal("-3s", text.Text);
         text.Text = "0s";
