@@ -30,20 +30,21 @@ public static class SoundLibrary
     /// </summary>
     public static SoundEffect? Get(string resourcePath, out string? problem)
     {
-        if (!loaded.TryGetValue(resourcePath, out var sound))
+        // Kept by file, not by resource path: a different assets folder holds different sounds.
+        string file = FileOf(resourcePath);
+        if (!loaded.TryGetValue(file, out var sound))
         {
-            sound = Load(resourcePath, out problem);
-            loaded[resourcePath] = sound;
-            if (problem != null) problems[resourcePath] = problem;
+            sound = Load(file, out problem);
+            loaded[file] = sound;
+            if (problem != null) problems[file] = problem;
         }
-        problem = problems.GetValueOrDefault(resourcePath);
+        problem = problems.GetValueOrDefault(file);
         return sound;
     }
 
-    private static SoundEffect? Load(string resourcePath, out string? problem)
+    private static SoundEffect? Load(string file, out string? problem)
     {
         problem = null;
-        string file = FileOf(resourcePath);
         byte[] bytes;
         try
         {

@@ -97,6 +97,30 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_sound_missing_from_one_assets_folder_is_found_once_the_assets_are_another()
+    {
+        string empty = Path.Combine(Path.GetTempPath(), "volley-sound-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(empty);
+        string shipped = AppPaths.Assets;
+        SoundLibrary.ResetForTests();
+        try
+        {
+            AppPaths.Assets = empty;
+            SoundLibrary.Get("Sound/32", out string? missing);
+            Assert.Contains("no file", missing);
+
+            AppPaths.Assets = shipped;
+            SoundLibrary.Get("Sound/32", out string? problem);
+            Assert.Null(problem);
+        }
+        finally
+        {
+            AppPaths.Assets = shipped;
+            Directory.Delete(empty, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_16_bit_PCM_header_is_read()
     {
         Assert.True(WavInfo.TryRead(Wav(format: 1, bits: 16, dataBytes: 44100), out var info, out _));
