@@ -1,4 +1,6 @@
+using Volley.Game.Program;
 using Volley.Game.Run;
+using Volley.Game.Tests.Persistence;
 using Volley.Game.UI.InGame;
 using Volley.Platform;
 using Xunit;
@@ -60,6 +62,24 @@ public class BatteryAndSettlementTests
         PlayerInte.batteryValue = -1f;
         run.Host.Step(10);
         Assert.Equal(money + 2, PlayerInte.GreenFireflyMoney);
+    }
+
+    [Fact]
+    public void The_settlement_saves_at_once_so_that_a_window_closed_on_it_keeps_the_best_score_and_the_money()
+    {
+        using var data = new TestDataFolder();
+        var run = new RunWorld(spawning: false);
+        PlayerInte.scores = 700;
+        PlayerInte.BestScores = 500;
+        PlayerInte.gemstoneCoinCard = 3;
+        int money = PlayerInte.GreenFireflyMoney;
+        PlayerInte.batteryValue = -1f;
+        run.Host.Step();
+        Assert.True(UIManager.isSettleAccounts);
+
+        ClassDefaults.Reset(); // the next launch knows only the file
+        LoadScene.Run();
+        Assert.Equal((700, money + 3), (PlayerInte.BestScores, PlayerInte.GreenFireflyMoney));
     }
 
     [Fact]

@@ -50,6 +50,8 @@ public class SpawnerAndWaveTests
         var spawner = GenerateFallingBall.Instance!;
         var kinds = new Dictionary<string, int>();
         for (int i = 0; i < 400; i++) spawner.SpawnOne();
+        var xs = RunWorld.Balls.Select(b => b.Position.x).ToList();
+        Assert.True(xs.Min() < -2f && xs.Max() > 2f, "spawns reach both sides");
         foreach (var ball in RunWorld.Balls)
         {
             Assert.InRange(ball.Position.x, -2.5f, 2.5f);
@@ -147,6 +149,22 @@ public class SpawnerAndWaveTests
         Assert.Null(spawner.randomEnemy);
         var ball = run.AddBall(new Vec2(0, 5));
         for (int i = 0; i < 10; i++) Assert.Same(ball, spawner.randomEnemy);
+    }
+
+    [Fact]
+    public void randomEnemy_never_picks_a_ball_that_is_gone_but_still_listed()
+    {
+        var run = new RunWorld(spawning: false);
+        var spawner = GenerateFallingBall.Instance!;
+        var gone = Enumerable.Range(0, 5).Select(i => run.AddBall(new Vec2(i - 2, 5))).ToList();
+        gone.ForEach(run.Engine.Destroy);
+        run.Host.Step();
+        Assert.All(gone, b => Assert.False(SceneNode.Exists(b)));
+        Assert.Null(spawner.randomEnemy);
+
+        var ball = run.AddBall(new Vec2(0, 5));
+        gone.ForEach(RunWorld.Balls.Add);
+        for (int i = 0; i < 20; i++) Assert.Same(ball, spawner.randomEnemy);
     }
 
     [Fact]

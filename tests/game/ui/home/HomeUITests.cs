@@ -78,16 +78,20 @@ public class HomeUITests : IDisposable
         Assert.True(home.Host.StepUntil(() => home.Scene == GameMainScene.Name, 30));
     }
 
-    [Fact]
-    public void A_start_with_too_little_main_battery_plays_the_error_and_changes_nothing()
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(10)]
+    [InlineData(15)]
+    public void A_start_with_too_little_main_battery_plays_the_error_and_changes_nothing(int battery)
     {
-        PlayerInte.MainBatteryValue = 15;
+        PlayerInte.MainBatteryValue = battery;
         PlayerInte.scores = 900;
         var home = new HomeWorld();
         home.Tap("StartGameButton");
         home.Tap("Ostrel_CopyButton");
         Assert.Equal(HomeUI.ErrorSound, home.Sound.Clip);
-        Assert.Equal((15, 900), (PlayerInte.MainBatteryValue, PlayerInte.scores));
+        Assert.Equal((battery, 900), (PlayerInte.MainBatteryValue, PlayerInte.scores));
         Assert.False(File.Exists(data.EditorSave));
         home.Host.StepSeconds(3f);
         Assert.Equal(HomeMainScene.Name, home.Scene);
@@ -97,7 +101,10 @@ public class HomeUITests : IDisposable
     [InlineData("BulletVelocityUpgradeButton", 2, 1, 0, 2, HomeUI.ClickSound)]
     [InlineData("BulletDamageUpgradeButton", 2, 1, 0, 2, HomeUI.ClickSound)]
     [InlineData("BulletVelocityUpgradeButton", 3, 2, 3, 2, HomeUI.ErrorSound)]
+    [InlineData("BulletDamageUpgradeButton", 3, 2, 3, 2, HomeUI.ErrorSound)]
+    [InlineData("BulletVelocityUpgradeButton", 20, 5, 5, 6, HomeUI.ClickSound)]
     [InlineData("BulletDamageUpgradeButton", 20, 5, 5, 6, HomeUI.ClickSound)]
+    [InlineData("BulletVelocityUpgradeButton", 100, 6, 100, 6, null)]
     [InlineData("BulletDamageUpgradeButton", 100, 6, 100, 6, null)]
     public void A_grow_level_costs_its_price_in_money(string button, int money, int level, int moneyAfter, int levelAfter, string? sound)
     {
@@ -137,6 +144,8 @@ public class HomeUITests : IDisposable
     [Theory]
     [InlineData(3, 6)]
     [InlineData(5, 6)]
+    [InlineData(6, 6)]
+    [InlineData(7, 7)]
     [InlineData(55, 55)]
     [InlineData(120, 100)]
     public void The_main_battery_is_shown_and_kept_between_6_and_100(int loaded, int kept)
@@ -151,6 +160,24 @@ public class HomeUITests : IDisposable
         Assert.Equal(kept / 100f, home.Engine.Find("MainBatterySliderImageFill")!.Get<UiImage>()!.FillAmount);
         Assert.Equal(("4321", "17", "+0.2 / min", 5), (home.Text("HighestRecordText").Text, home.Text("GreenFireflyCoinText").Text,
             home.Text("ChargingSpeedText").Text, PlayerInte.ChargingSpeed));
+    }
+
+    [Fact]
+    public void A_second_start_while_the_cover_closes_takes_nothing_more()
+    {
+        PlayerInte.MainBatteryValue = 100;
+        var home = new HomeWorld();
+        home.Tap("StartGameButton");
+        home.Tap("Ostrel_CopyButton");
+        Assert.Equal(90, PlayerInte.MainBatteryValue);
+        home.Sound.Clip = null;
+
+        home.Tap("Ostrel_CopyButton");
+        Assert.Equal(90, PlayerInte.MainBatteryValue);
+        Assert.Equal(90, SavedBattery(data));
+        Assert.Null(home.Sound.Clip);
+        Assert.True(home.Host.StepUntil(() => home.Scene == GameMainScene.Name, 180));
+        Assert.Equal(90, PlayerInte.MainBatteryValue);
     }
 
     [Fact]
