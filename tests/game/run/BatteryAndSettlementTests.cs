@@ -76,6 +76,7 @@ public class BatteryAndSettlementTests
         PlayerInte.batteryValue = -1f;
         run.Host.Step();
         Assert.True(UIManager.isSettleAccounts);
+        Assert.True(run.Engine.Find("Canvas")!.Get<AnimationPlayer>()!.IsPlaying("SettleAccountsPanel_Open"));
 
         ClassDefaults.Reset(); // the next launch knows only the file
         LoadScene.Run();
@@ -106,6 +107,7 @@ public class BatteryAndSettlementTests
         float charged = (run.Engine.Time.GameSeconds - start) * PlayerInte.batteryValueRate;
         Assert.Equal(60f - 37f + charged, PlayerInte.batteryValue, 1);
         Assert.DoesNotContain(ball, RunWorld.Balls);
+        Assert.Single(run.Engine.Nodes, n => n.Name == "LvyingExplosionParticle" && SceneNode.Exists(n));
     }
 
     [Fact]

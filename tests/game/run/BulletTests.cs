@@ -78,6 +78,21 @@ public class BulletTests
     }
 
     [Fact]
+    public void A_hit_flashes_and_sparks_where_the_ball_was_struck()
+    {
+        var run = new RunWorld(spawning: false);
+        var ballNode = run.AddBall(new Vec2(1, 2), health: 100);
+        var bullet = Fire(run, new Vec2(0, 5)).Get<Bullet>()!;
+        var at = ballNode.Position;
+        int At(string effect) => run.Engine.Nodes.Count(n => n.Name == effect && SceneNode.Exists(n) && Vec3.SqrDistance(n.Position, at) < 1e-8f);
+
+        bullet.onContact(new Contact2D(ballNode, ballNode.Position, bullet.Node.Get<Collider2D>()!, ballNode.Get<Collider2D>()!));
+        run.Host.Step();
+
+        Assert.Equal((1, 1), (At("LvyingExplosionParticle"), At("BulletDieParticle")));
+    }
+
+    [Fact]
     public void A_real_hit_costs_the_ball_the_damage_and_consumes_the_bullet()
     {
         var run = new RunWorld(spawning: false);

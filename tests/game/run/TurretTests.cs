@@ -145,6 +145,7 @@ public class TurretTests
 
         Assert.Equal(0, run.Shooter.BulletsFired);
         Assert.Equal(100f, PlayerInte.batteryValue);
+        Assert.False(run.Turret.Get<AnimationPlayer>()!.IsPlayingAny);
     }
 
     [Fact]
@@ -193,7 +194,24 @@ public class TurretTests
         var d = aim - GameMainScene.TurretPosition;
         float aimAngle = MathF.Atan2(d.y, d.x) * 180f / MathF.PI;
         Assert.Equal(aimAngle, run.Turret.RotationZ, 1);
+        Assert.True(run.Turret.Get<AnimationPlayer>()!.IsPlaying("ShootingJitter1"));
         Assert.Equal(angles, RunWorld.Bullets.Select(b => MathF.Round(b.RotationZ - aimAngle, 1)));
+    }
+
+    [Fact]
+    public void With_energy_storage_the_bar_empties_at_a_volley_and_fills_again_while_the_charge_grows()
+    {
+        var run = new RunWorld(spawning: false);
+        UIManager.isEnergyStorageBar_CanvasGroup = true;
+        var fill = run.Engine.Find("EnergyStorageFill")!;
+        run.Hold(OpenField);
+        Assert.True(run.Until(() => run.Shooter.BulletsFired == 1, 3f));
+        run.Release();
+        run.Host.Step();
+        Assert.InRange(fill.LocalScale.x, 0f, 0.05f);
+
+        run.Host.StepSeconds(1.5f);
+        Assert.InRange(fill.LocalScale.x, 0.45f, 0.55f); // its clip fills it in 3 s
     }
 
     [Theory]

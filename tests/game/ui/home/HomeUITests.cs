@@ -117,6 +117,7 @@ public class HomeUITests : IDisposable
         Assert.Equal(1f, home.Group("GrowUpgradePanel").Alpha);
         home.Tap(button);
         Assert.Equal(sound, home.Sound.Clip);
+        Assert.Equal(levelAfter != level, home.Engine.Find("GreenFireflyCoinText")!.Get<AnimationPlayer>()!.IsPlaying(HomeMainScene.CoinPopClip));
         Assert.Equal(moneyAfter, PlayerInte.GreenFireflyMoney);
         Assert.Equal(levelAfter, velocity ? PlayerInte.GrowBulletVelocityLevel : PlayerInte.GrowBulletDamageLevel);
         Assert.Equal(levelAfter != level, File.Exists(data.EditorSave));
@@ -139,6 +140,23 @@ public class HomeUITests : IDisposable
         Assert.Equal(HomeUI.TopLevelColour, home.Engine.Find("BulletVelocityUpgradeButtonImage")!.Get<UiImage>()!.Color);
         Assert.Equal("升级", home.Text("BulletDamageUpgradeButtonText").Text);
         Assert.Equal("2绿萤币", home.Text("BulletDamageConsumeText").Text);
+    }
+
+    [Theory]
+    [InlineData("BulletVelocity", "BulletDamage")]
+    [InlineData("BulletDamage", "BulletVelocity")]
+    public void An_upgrade_at_the_top_level_turns_its_button_gold_and_says_so_and_the_other_keeps_its_look(string top, string other)
+    {
+        PlayerInte.GrowBulletVelocityLevel = top == "BulletVelocity" ? 6 : 2;
+        PlayerInte.GrowBulletDamageLevel = top == "BulletDamage" ? 6 : 2;
+        var home = new HomeWorld();
+        var otherColour = home.Engine.Find(other + "UpgradeButtonImage")!.Get<UiImage>()!.Color;
+        home.Host.Step();
+
+        Assert.Equal(("Lv.6", HomeUI.TopLevelText, ""), (home.Text(top + "LevelText").Text, home.Text(top + "UpgradeButtonText").Text, home.Text(top + "ConsumeText").Text));
+        Assert.Equal(new Rgba(1f, 238f / 255f, 0f, 156f / 255f), home.Engine.Find(top + "UpgradeButtonImage")!.Get<UiImage>()!.Color);
+        Assert.Equal(("Lv.2", "升级", "4绿萤币"), (home.Text(other + "LevelText").Text, home.Text(other + "UpgradeButtonText").Text, home.Text(other + "ConsumeText").Text));
+        Assert.Equal(otherColour, home.Engine.Find(other + "UpgradeButtonImage")!.Get<UiImage>()!.Color);
     }
 
     [Theory]
@@ -168,7 +186,9 @@ public class HomeUITests : IDisposable
         PlayerInte.MainBatteryValue = 100;
         var home = new HomeWorld();
         home.Tap("StartGameButton");
+        home.Sound.Clip = null;
         home.Tap("Ostrel_CopyButton");
+        Assert.Equal(HomeUI.ClickSound, home.Sound.Clip);
         Assert.Equal(90, PlayerInte.MainBatteryValue);
         home.Sound.Clip = null;
 
@@ -187,8 +207,11 @@ public class HomeUITests : IDisposable
         Assert.Equal(0f, home.Group("CopyPanel").Alpha);
         home.Tap("StartGameButton");
         Assert.Equal((1f, true, true), (home.Group("CopyPanel").Alpha, home.Group("CopyPanel").BlocksInput, home.Group("CopyPanel").Interactable));
+        Assert.Equal(HomeUI.ClickSound, home.Sound.Clip);
+        home.Sound.Clip = null;
         home.Tap("StartGameButton");
         Assert.Equal((0f, false, false), (home.Group("CopyPanel").Alpha, home.Group("CopyPanel").BlocksInput, home.Group("CopyPanel").Interactable));
+        Assert.Null(home.Sound.Clip); // closing is silent
         Assert.False(AppServices.QuitRequested);
         home.Tap("ExitGameButton");
         Assert.True(AppServices.QuitRequested);
