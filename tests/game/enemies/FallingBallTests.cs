@@ -94,18 +94,24 @@ public class FallingBallTests
         Assert.InRange(coins, least, most);
     }
 
+    /// <summary>One volley of the given size fired upward, its bullets begun.</summary>
+    private static List<SceneNode> Volley(RunWorld run, int bullets)
+    {
+        run.Hold(new Vec2(0, 5));
+        run.Host.Step();
+        run.Shooter.bulletNum = bullets;
+        run.Shooter.ShootABullet();
+        run.Host.Step();
+        return RunWorld.Bullets.ToList();
+    }
+
     [Fact]
     public void Two_bullets_in_one_step_each_deal_their_damage_and_each_leave_a_text_and_a_blast()
     {
         var run = new RunWorld(spawning: false);
         var node = run.AddBall(new Vec2(0, 3), health: 30);
         var ball = node.Get<FallingBall_>()!;
-        run.Hold(new Vec2(0, 5));
-        run.Host.Step();
-        run.Shooter.bulletNum = 2;
-        run.Shooter.ShootABullet();
-        run.Host.Step();
-        var bullets = RunWorld.Bullets.ToList();
+        var bullets = Volley(run, 2);
         int texts = run.Engine.Nodes.Count(n => n.Name == "BloodBubbleText");
         foreach (var b in bullets)
             ball.onContact(new Contact2D(b, b.Position, node.Get<Collider2D>()!, b.Get<Collider2D>()!));
@@ -124,12 +130,7 @@ public class FallingBallTests
         var run = new RunWorld(spawning: false);
         var node = run.AddBall(new Vec2(0, 3), health: 30);
         var ball = node.Get<FallingBall_>()!;
-        run.Hold(new Vec2(0, 5));
-        run.Host.Step();
-        run.Shooter.bulletNum = 3;
-        run.Shooter.ShootABullet();
-        run.Host.Step();
-        var bullets = RunWorld.Bullets.ToList();
+        var bullets = Volley(run, 3);
         Assert.Equal(3, bullets.Count);
 
         ball.onContact(new Contact2D(bullets[0], bullets[0].Position, node.Get<Collider2D>()!, bullets[0].Get<Collider2D>()!));
