@@ -28,14 +28,18 @@ public class BallVariantTests
         Assert.DoesNotContain(node, RunWorld.Balls); // the bullet took it off at once
         float hurtAt = run.Engine.Time.GameSeconds;
         int mostRoutines = 0;
+        var glow = node.Get<Sprite>()!.Material;
+        var blink = new HashSet<float>();
         Assert.True(run.Until(() =>
         {
             mostRoutines = Math.Max(mostRoutines, run.Engine.Deferred.RunningRoutines);
+            if (SceneNode.Exists(node)) blink.Add(glow.GetColor(FallingBall_.EmissionColor).g);
             return !SceneNode.Exists(node);
         }, 5f));
 
         Assert.InRange(run.Engine.Time.GameSeconds - hurtAt, 3.45f, 3.55f);
         Assert.Equal(1, mostRoutines);
+        Assert.Subset(blink, new HashSet<float> { 0f, 2f }); // the countdown blinks red and white
         Assert.Equal(score, PlayerInte.scores);
         Assert.Equal(0, EnemyKinds.Count(run, "DroppedObject_Coin"));
         Assert.Equal(0, EnemyKinds.Count(run, "FallingBallExplosion"));
@@ -128,6 +132,9 @@ public class BallVariantTests
         Assert.False(barbell.isColorRG);
         Assert.Equal("碰!", barbell.bloodBubbleTextPerfab!.GetInChildren<TextMesh>()!.Text);
         Assert.Equal(1, EnemyKinds.Count(run, "BlastEffects"));
+        // The text rises from just above the point struck, not from under the part.
+        var text = run.Engine.Nodes.Single(n => n.Name == "BloodBubbleText" && SceneNode.Exists(n));
+        Assert.True(text.Position.y > run.Engine.Nodes.Single(n => n.Name == "BlastEffects" && SceneNode.Exists(n)).Position.y);
     }
 
     [Fact]

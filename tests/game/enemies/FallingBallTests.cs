@@ -74,6 +74,7 @@ public class FallingBallTests
         Assert.False(SceneNode.Exists(node));
         Assert.Equal(score + 100, PlayerInte.scores);
         Assert.Contains(run.Engine.Nodes, n => n.Name == "FallingBallDieParticle");
+        Assert.Contains(run.Engine.Nodes, n => n.Name == "FallingBallExplosion");
     }
 
     [Theory]
@@ -93,18 +94,24 @@ public class FallingBallTests
         Assert.InRange(coins, least, most);
     }
 
+    /// <summary>One volley of the given size fired upward, its bullets begun.</summary>
+    private static List<SceneNode> Volley(RunWorld run, int bullets)
+    {
+        run.Hold(new Vec2(0, 5));
+        run.Host.Step();
+        run.Shooter.bulletNum = bullets;
+        run.Shooter.ShootABullet();
+        run.Host.Step();
+        return RunWorld.Bullets.ToList();
+    }
+
     [Fact]
     public void Two_bullets_in_one_step_each_deal_their_damage_and_each_leave_a_text_and_a_blast()
     {
         var run = new RunWorld(spawning: false);
         var node = run.AddBall(new Vec2(0, 3), health: 30);
         var ball = node.Get<FallingBall_>()!;
-        run.Hold(new Vec2(0, 5));
-        run.Host.Step();
-        run.Shooter.bulletNum = 2;
-        run.Shooter.ShootABullet();
-        run.Host.Step();
-        var bullets = RunWorld.Bullets.ToList();
+        var bullets = Volley(run, 2);
         int texts = run.Engine.Nodes.Count(n => n.Name == "BloodBubbleText");
         foreach (var b in bullets)
             ball.onContact(new Contact2D(b, b.Position, node.Get<Collider2D>()!, b.Get<Collider2D>()!));
@@ -115,6 +122,65 @@ public class FallingBallTests
         Assert.All(bullets, b => Assert.False(SceneNode.Exists(b)));
         Assert.Equal(texts + 2, run.Engine.Nodes.Count(n => n.Name == "BloodBubbleText"));
         Assert.Equal(2, run.Engine.Nodes.Count(n => n.Name == "BlastEffects"));
+    }
+
+    [Fact]
+    public void A_hit_consumes_only_the_bullet_that_struck_and_deals_its_damage_once()
+    {
+        var run = new RunWorld(spawning: false);
+        var node = run.AddBall(new Vec2(0, 3), health: 30);
+        var ball = node.Get<FallingBall_>()!;
+        var bullets = Volley(run, 3);
+        Assert.Equal(3, bullets.Count);
+
+        ball.onContact(new Contact2D(bullets[0], bullets[0].Position, node.Get<Collider2D>()!, bullets[0].Get<Collider2D>()!));
+        run.Host.Step();
+
+        Assert.Equal(30 - 2, ball.health);
+        Assert.Equal(bullets.Skip(1), RunWorld.Bullets);
+        Assert.All(bullets.Skip(1), b => Assert.True(SceneNode.Exists(b)));
+    }
+
+    public static TheoryData<string, string> HitTexts => new()
+    {
+        { "FallingBall", "2" },          // a plain ball shows the damage
+        { "FallingBall_Shield", "碰!" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HitTexts))]
+    public void A_bullet_hit_sounds_and_shows_its_text(string kind, string text)
+    {
+        var run = new RunWorld(spawning: false);
+        var node = EnemyKinds.Add(run, kind, new Vec2(0, 3), health: 100);
+        var bullet = EnemyKinds.Bullet(run, new Vec2(0, -3), new Vec2(0, -1));
+        run.Host.Step(); // the bullet begins and takes the run's damage, 2
+        var ball = node.Get<FallingBall_>()!;
+
+        ball.onContact(EnemyKinds.Touch(node, bullet));
+
+        Assert.Equal(98, ball.health);
+        Assert.Equal("Sound/32", node.Get<AudioSource>()!.Clip);
+        Assert.Equal(text, ball.bloodBubbleTextPerfab!.GetInChildren<TextMesh>()!.Text);
+    }
+
+    [Fact]
+    public void Balls_bumping_into_each_other_take_no_hit()
+    {
+        var run = new RunWorld(spawning: false);
+        var ball = EnemyKinds.Add(run, "FallingBall", new Vec2(-2, 3), health: 30);
+        var barbell = EnemyKinds.Add(run, "FallingBall_Barbell", new Vec2(2, 3));
+        run.Host.Step();
+        var end = barbell.Child("EndRight")!;
+        int health = barbell.Get<FallingBall_Barbell>()!.health;
+
+        ball.Get<FallingBall_>()!.onContact(EnemyKinds.Touch(ball, barbell));
+        end.Get<Non_Collision>()!.onContact(EnemyKinds.Touch(end, ball));
+        run.Host.Step();
+
+        Assert.Equal((30, false), (ball.Get<FallingBall_>()!.health, ball.Get<FallingBall_>()!.isColorRG));
+        Assert.Equal(health, barbell.Get<FallingBall_Barbell>()!.health);
+        Assert.Equal((0, 0), (EnemyKinds.Count(run, "BloodBubbleText"), EnemyKinds.Count(run, "BlastEffects")));
     }
 
     [Fact]

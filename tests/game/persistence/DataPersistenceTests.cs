@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using Volley.Game.Persistence;
 using Volley.Game.Program;
 using Volley.Game.Run;
@@ -165,6 +166,8 @@ public class DataPersistenceTests : IDisposable
         { "a text for the volume", Good.Replace("0.5}", "\"0.5\"}") },
         { "an object for a list", Good.Replace("\"preferencesDateList\":[{\"data_audioListenerVolume\":0.5}]", "\"preferencesDateList\":{\"data_audioListenerVolume\":0.5}") },
         { "a null record", Good.Replace("\"offlineDateList\":[{", "\"offlineDateList\":[null,{") },
+        { "a null progress record", Regex.Replace(Good, "\\[\\{\"data_BestScores[^\\]]*\\]", "[null]") },
+        { "a null preferences record", Good.Replace("[{\"data_audioListenerVolume\":0.5}]", "[null]") },
         { "a list at the root", "[" + Good + "]" },
         { "null at the root", "null" },
         { "a comment", "/* hi */" + Good },
@@ -173,6 +176,8 @@ public class DataPersistenceTests : IDisposable
         { "nesting far too deep", Good.Replace("{\"playerInfoList\":[{", "{\"playerInfoList\":[[[[[[[[[[{").Replace("\"data_GrowBulletDamageLevel\":5}]", "\"data_GrowBulletDamageLevel\":5}]]]]]]]]]]") },
         { "a date that is no date", Good.Replace("12/23/2026 22:10:05", "yesterday") },
         { "a progress record without its date", Good.Replace("[{\"data_startDate\":\"12/23/2026 22:10:05\",\"data_upTime\":null}]", "[]") },
+        { "a progress record without its preferences", Good.Replace("[{\"data_audioListenerVolume\":0.5}]", "[]") },
+        { "a progress record and no preferences list", Good.Replace(",\"preferencesDateList\":[{\"data_audioListenerVolume\":0.5}]", "") },
         { "more than a megabyte", Good.Replace("\"data_upTime\":null", "\"data_upTime\":\"" + new string('x', 1024 * 1024) + "\"") },
     };
 
@@ -216,6 +221,56 @@ public class DataPersistenceTests : IDisposable
         }
         var aside = data.KeptAside(data.EditorSave).Order(StringComparer.Ordinal).Select(File.ReadAllText).ToArray();
         Assert.Equal(["damaged 0", "damaged 1"], aside);
+    }
+
+    /// <summary>
+    /// A data folder so deep that the save's path is within the system's limit and the kept-aside name is
+    /// not: moving the file aside fails while writing beside it still works, without any privilege.
+    /// </summary>
+    private string FolderWithNoRoomForTheAsideName()
+    {
+        const int limit = 4095; // the longest path Linux takes, in bytes
+        int saveLength = limit - ".unreadable-20261224-080000".Length + 1;
+        string folder = data.Root;
+        int Left() => saveLength - DataPersistence.EditorSuffix.Length - folder.Length;
+        while (Left() > 201) folder = Path.Combine(folder, new string('d', 100));
+        folder = Path.Combine(folder, new string('d', Left() - 1));
+        Assert.Equal(saveLength, (folder + DataPersistence.EditorSuffix).Length);
+        return folder;
+    }
+
+    [SkippableFact]
+    public void An_unreadable_save_that_cannot_be_kept_aside_is_never_written_over_and_the_progress_waits_in_memory()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the path limit is Linux's");
+        AppPaths.Data = FolderWithNoRoomForTheAsideName();
+        AppServices.Now = () => new DateTime(2026, 12, 24, 8, 0, 0);
+        byte[] bad = Encoding.UTF8.GetBytes("damaged");
+        data.Write(data.EditorSave, bad);
+        LoadScene.Run();
+        PlayerInte.BestScores = 4321;
+
+        new DataPersistence().SaveJson();
+        new DataPersistence().SaveJson();
+        DataPersistence.SaveIfDue(); // the quit's save
+
+        Assert.Equal(bad, File.ReadAllBytes(data.EditorSave));
+        Assert.Empty(data.KeptAside(data.EditorSave));
+        Assert.Equal(1, log.Count("could not be kept aside"));
+        Assert.Equal(2, log.Errors); // the unreadable file, then the move that failed, said once
+        Assert.Equal(4321, PlayerInte.BestScores);
+    }
+
+    [Fact]
+    public void An_unreadable_save_removed_before_the_next_save_is_replaced_by_the_progress()
+    {
+        data.Write(data.EditorSave, "damaged");
+        LoadScene.Run();
+        File.Delete(data.EditorSave);
+        PlayerInte.BestScores = 4321;
+        new DataPersistence().SaveJson();
+        Assert.Equal(4321, SavedBest());
+        Assert.Empty(data.KeptAside(data.EditorSave));
     }
 
     public static TheoryData<string, string, int> AcceptedFiles => new()

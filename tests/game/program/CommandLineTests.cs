@@ -97,6 +97,20 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder, "shots", "a.png")));
     }
 
+    [Theory]
+    [InlineData("--window 8192x200")]
+    [InlineData("--window 200x8192")]
+    [InlineData("--quit-after-frames 1")]
+    [InlineData("--fail-after-frames 1")]
+    [InlineData("--headless --autoplay --runs 1")]
+    [InlineData("--replay {file}")]
+    public void Values_at_the_ends_of_their_ranges_are_taken(string line)
+    {
+        var (code, _, errors, _) = Parse(line);
+        Assert.Empty(errors);
+        Assert.Null(code);
+    }
+
     [Fact]
     public void Autoplay_values_and_the_defaults()
     {

@@ -1,4 +1,6 @@
+using Volley.Game.Program;
 using Volley.Game.Run;
+using Volley.Game.Tests.Persistence;
 using Volley.Game.UI.InGame;
 using Volley.Platform;
 using Xunit;
@@ -63,6 +65,25 @@ public class BatteryAndSettlementTests
     }
 
     [Fact]
+    public void The_settlement_saves_at_once_so_that_a_window_closed_on_it_keeps_the_best_score_and_the_money()
+    {
+        using var data = new TestDataFolder();
+        var run = new RunWorld(spawning: false);
+        PlayerInte.scores = 700;
+        PlayerInte.BestScores = 500;
+        PlayerInte.gemstoneCoinCard = 3;
+        int money = PlayerInte.GreenFireflyMoney;
+        PlayerInte.batteryValue = -1f;
+        run.Host.Step();
+        Assert.True(UIManager.isSettleAccounts);
+        Assert.True(run.Engine.Find("Canvas")!.Get<AnimationPlayer>()!.IsPlaying("SettleAccountsPanel_Open"));
+
+        ClassDefaults.Reset(); // the next launch knows only the file
+        LoadScene.Run();
+        Assert.Equal((700, money + 3), (PlayerInte.BestScores, PlayerInte.GreenFireflyMoney));
+    }
+
+    [Fact]
     public void An_equal_score_leaves_the_best_score()
     {
         var run = new RunWorld(spawning: false);
@@ -86,6 +107,7 @@ public class BatteryAndSettlementTests
         float charged = (run.Engine.Time.GameSeconds - start) * PlayerInte.batteryValueRate;
         Assert.Equal(60f - 37f + charged, PlayerInte.batteryValue, 1);
         Assert.DoesNotContain(ball, RunWorld.Balls);
+        Assert.Single(run.Engine.Nodes, n => n.Name == "LvyingExplosionParticle" && SceneNode.Exists(n));
     }
 
     [Fact]

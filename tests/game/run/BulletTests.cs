@@ -59,6 +59,39 @@ public class BulletTests
         Assert.Equal(0.4f / BallTemplates.Mass, ballBody.Velocity.y - before.y, 3);
     }
 
+    [Theory]
+    [InlineData(1, 0.3f, 0.5f)]
+    [InlineData(3, 0.3f, 1.1f)]   // level 3 repels 0.8
+    public void Repel_levels_and_cards_strengthen_both_pushes_of_a_hit(int level, float card, float push)
+    {
+        var run = new RunWorld(spawning: false);
+        PlayerInte.bulletRepelLevel = level;
+        PlayerInte.bulletRepelCard = card;
+        var ballNode = run.AddBall(new Vec2(0, 2), health: 100);
+        var bullet = Fire(run, new Vec2(0, 5)).Get<Bullet>()!;
+        var ballBody = ballNode.Get<Body2D>()!;
+        var before = ballBody.Velocity;
+
+        bullet.onContact(new Contact2D(ballNode, ballNode.Position, bullet.Node.Get<Collider2D>()!, ballNode.Get<Collider2D>()!));
+
+        Assert.Equal(2f * push / BallTemplates.Mass, ballBody.Velocity.y - before.y, 3);
+    }
+
+    [Fact]
+    public void A_hit_flashes_and_sparks_where_the_ball_was_struck()
+    {
+        var run = new RunWorld(spawning: false);
+        var ballNode = run.AddBall(new Vec2(1, 2), health: 100);
+        var bullet = Fire(run, new Vec2(0, 5)).Get<Bullet>()!;
+        var at = ballNode.Position;
+        int At(string effect) => run.Engine.Nodes.Count(n => n.Name == effect && SceneNode.Exists(n) && Vec3.SqrDistance(n.Position, at) < 1e-8f);
+
+        bullet.onContact(new Contact2D(ballNode, ballNode.Position, bullet.Node.Get<Collider2D>()!, ballNode.Get<Collider2D>()!));
+        run.Host.Step();
+
+        Assert.Equal((1, 1), (At("LvyingExplosionParticle"), At("BulletDieParticle")));
+    }
+
     [Fact]
     public void A_real_hit_costs_the_ball_the_damage_and_consumes_the_bullet()
     {

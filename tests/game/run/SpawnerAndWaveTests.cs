@@ -50,6 +50,8 @@ public class SpawnerAndWaveTests
         var spawner = GenerateFallingBall.Instance!;
         var kinds = new Dictionary<string, int>();
         for (int i = 0; i < 400; i++) spawner.SpawnOne();
+        var xs = RunWorld.Balls.Select(b => b.Position.x).ToList();
+        Assert.True(xs.Min() < -2f && xs.Max() > 2f, "spawns reach both sides");
         foreach (var ball in RunWorld.Balls)
         {
             Assert.InRange(ball.Position.x, -2.5f, 2.5f);
@@ -96,6 +98,27 @@ public class SpawnerAndWaveTests
     }
 
     [Fact]
+    public void Taking_a_card_shows_the_banner_again_and_the_next_wave_rages_too()
+    {
+        var run = new RunWorld(spawning: false);
+        var banner = run.Engine.Find("LevelDesignText")!.Get<AnimationPlayer>()!;
+        LevelDesign.timer = 0.001f;
+        run.Host.Step();
+        Assert.True(UIManager.isTechnologyCardSlot);
+        run.Host.StepSeconds(3f); // the wave end's banner is over
+        Assert.False(banner.IsPlaying("LevelDesignText"));
+
+        run.Engine.Find("MainCamera")!.Get<LevelDesign>()!.StartNextWave();
+        Assert.True(banner.IsPlaying("LevelDesignText"));
+
+        var ball = run.AddBall(new Vec2(0, 5));
+        ball.Get<FallingBall_>()!.speed = 0f;
+        LevelDesign.timer = 0.001f;
+        run.Host.Step();
+        Assert.Equal(0.2f, ball.Get<FallingBall_>()!.speed);
+    }
+
+    [Fact]
     public void With_no_ball_alive_the_wave_ends_in_the_frame_the_clock_runs_out()
     {
         var run = new RunWorld(spawning: false);
@@ -136,7 +159,7 @@ public class SpawnerAndWaveTests
         Assert.Equal(LevelDesign.WaveSeconds, LevelDesign.timer);
         var banner = run.Engine.Find("LevelDesignText")!;
         Assert.True(banner.Get<AnimationPlayer>()!.IsPlaying("LevelDesignText"));
-        Assert.Equal(LevelDesign.BannerColor, banner.Get<UiText>()!.Color);
+        Assert.Equal(new Rgba(183f / 255f, 1f, 0f, 150f / 255f), banner.Get<UiText>()!.Color);
     }
 
     [Fact]
@@ -147,6 +170,22 @@ public class SpawnerAndWaveTests
         Assert.Null(spawner.randomEnemy);
         var ball = run.AddBall(new Vec2(0, 5));
         for (int i = 0; i < 10; i++) Assert.Same(ball, spawner.randomEnemy);
+    }
+
+    [Fact]
+    public void randomEnemy_never_picks_a_ball_that_is_gone_but_still_listed()
+    {
+        var run = new RunWorld(spawning: false);
+        var spawner = GenerateFallingBall.Instance!;
+        var gone = Enumerable.Range(0, 5).Select(i => run.AddBall(new Vec2(i - 2, 5))).ToList();
+        gone.ForEach(run.Engine.Destroy);
+        run.Host.Step();
+        Assert.All(gone, b => Assert.False(SceneNode.Exists(b)));
+        Assert.Null(spawner.randomEnemy);
+
+        var ball = run.AddBall(new Vec2(0, 5));
+        gone.ForEach(RunWorld.Balls.Add);
+        for (int i = 0; i < 20; i++) Assert.Same(ball, spawner.randomEnemy);
     }
 
     [Fact]

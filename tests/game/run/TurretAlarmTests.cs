@@ -27,6 +27,8 @@ public class TurretAlarmTests
         run.Host.Step();
         Assert.True(alarm.Left > 0f, "the pulse starts as the ball arrives");
         Assert.True(body.Color.g < Palette.Turret.g * 0.6f, $"the turret turns red, not {body.Color}");
+        var glow = body.Material.GetColor(Material.EmissionColor);
+        Assert.True(glow.g < Palette.TurretGlow.g * 0.6f, $"its glow turns red, not {glow}");
         Assert.True(ring.Color.a > 0.5f, "the ring shows");
 
         run.Host.StepSeconds(TurretAlarm.Seconds + 0.05f);

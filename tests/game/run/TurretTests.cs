@@ -32,6 +32,29 @@ public class TurretTests
     }
 
     [Theory]
+    [InlineData(1, 0f, 1.48f)]
+    [InlineData(1, 0.3f, 1.18f)]
+    [InlineData(3, 0.3f, 1.12f)]   // level 3 gives 0.08
+    public void Frequency_levels_and_cards_shorten_the_shot_interval(int level, float card, float interval)
+    {
+        var run = new RunWorld(spawning: false);
+        PlayerInte.bulletFrequencyLevel = level;
+        PlayerInte.bulletFrequencyCard = card;
+        run.Hold(OpenField);
+        var volleys = new List<float>();
+        run.Until(() =>
+        {
+            if (run.Shooter.BulletsFired > volleys.Count) volleys.Add(run.Shooter.anTime);
+            return volleys.Count == 3;
+        }, 10f);
+
+        Assert.Equal(3, volleys.Count);
+        // A volley waits for the first physics step past its time: up to one step (1/50 s) late.
+        for (int i = 1; i < volleys.Count; i++)
+            Assert.InRange(volleys[i] - volleys[i - 1], interval - 1e-3f, interval + 0.02f + 1e-3f);
+    }
+
+    [Theory]
     [InlineData(3, 50f, 47f, 3)]
     [InlineData(1, 2.5f, 1.5f, 1)]
     [InlineData(3, 2.5f, -0.5f, 3)]   // the test is a battery of at least 1, not one per bullet
@@ -121,6 +144,30 @@ public class TurretTests
         Assert.Equal(1, run.Shooter.BulletsFired);
     }
 
+    public static TheoryData<string, float, float, string?> NotABall => new()
+    {
+        // where the pointer is held, in world units, and what lies under it
+        { "the turret itself", 0f, -5f, "PlayerCircle" },
+        { "the bar beside the picture, at the touch area's height", -5f, 0f, "TouchArea" },
+        { "the bar beside the picture, above the touch area", -5f, 5f, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotABall))]
+    public void Holding_the_pointer_where_there_is_neither_field_nor_ball_fires_nothing_and_costs_nothing(string where, float x, float y, string? under)
+    {
+        var run = new RunWorld(spawning: false);
+        var at = new Vec2(x, y);
+        Assert.True(under == run.Engine.Physics.Raycast(at, at)?.Node.Name, where);
+        run.Host.Step(60); // past the turret's first second
+        run.Hold(at);
+        run.Host.Step(90);
+
+        Assert.Equal(0, run.Shooter.BulletsFired);
+        Assert.Equal(100f, PlayerInte.batteryValue);
+        Assert.False(run.Turret.Get<AnimationPlayer>()!.IsPlayingAny);
+    }
+
     [Fact]
     public void A_ball_that_has_entered_the_touch_area_may_be_fired_at()
     {
@@ -167,7 +214,24 @@ public class TurretTests
         var d = aim - GameMainScene.TurretPosition;
         float aimAngle = MathF.Atan2(d.y, d.x) * 180f / MathF.PI;
         Assert.Equal(aimAngle, run.Turret.RotationZ, 1);
+        Assert.True(run.Turret.Get<AnimationPlayer>()!.IsPlaying("ShootingJitter1"));
         Assert.Equal(angles, RunWorld.Bullets.Select(b => MathF.Round(b.RotationZ - aimAngle, 1)));
+    }
+
+    [Fact]
+    public void With_energy_storage_the_bar_empties_at_a_volley_and_fills_again_while_the_charge_grows()
+    {
+        var run = new RunWorld(spawning: false);
+        UIManager.isEnergyStorageBar_CanvasGroup = true;
+        var fill = run.Engine.Find("EnergyStorageFill")!;
+        run.Hold(OpenField);
+        Assert.True(run.Until(() => run.Shooter.BulletsFired == 1, 3f));
+        run.Release();
+        run.Host.Step();
+        Assert.InRange(fill.LocalScale.x, 0f, 0.05f);
+
+        run.Host.StepSeconds(1.5f);
+        Assert.InRange(fill.LocalScale.x, 0.45f, 0.55f); // its clip fills it in 3 s
     }
 
     [Theory]

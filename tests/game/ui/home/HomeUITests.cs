@@ -1,4 +1,5 @@
 using Volley.Game.Enemies;
+using Volley.Game.Languages;
 using Volley.Game.Persistence;
 using Volley.Game.Program;
 using Volley.Game.Run;
@@ -78,16 +79,20 @@ public class HomeUITests : IDisposable
         Assert.True(home.Host.StepUntil(() => home.Scene == GameMainScene.Name, 30));
     }
 
-    [Fact]
-    public void A_start_with_too_little_main_battery_plays_the_error_and_changes_nothing()
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(10)]
+    [InlineData(15)]
+    public void A_start_with_too_little_main_battery_plays_the_error_and_changes_nothing(int battery)
     {
-        PlayerInte.MainBatteryValue = 15;
+        PlayerInte.MainBatteryValue = battery;
         PlayerInte.scores = 900;
         var home = new HomeWorld();
         home.Tap("StartGameButton");
         home.Tap("Ostrel_CopyButton");
         Assert.Equal(HomeUI.ErrorSound, home.Sound.Clip);
-        Assert.Equal((15, 900), (PlayerInte.MainBatteryValue, PlayerInte.scores));
+        Assert.Equal((battery, 900), (PlayerInte.MainBatteryValue, PlayerInte.scores));
         Assert.False(File.Exists(data.EditorSave));
         home.Host.StepSeconds(3f);
         Assert.Equal(HomeMainScene.Name, home.Scene);
@@ -97,7 +102,10 @@ public class HomeUITests : IDisposable
     [InlineData("BulletVelocityUpgradeButton", 2, 1, 0, 2, HomeUI.ClickSound)]
     [InlineData("BulletDamageUpgradeButton", 2, 1, 0, 2, HomeUI.ClickSound)]
     [InlineData("BulletVelocityUpgradeButton", 3, 2, 3, 2, HomeUI.ErrorSound)]
+    [InlineData("BulletDamageUpgradeButton", 3, 2, 3, 2, HomeUI.ErrorSound)]
+    [InlineData("BulletVelocityUpgradeButton", 20, 5, 5, 6, HomeUI.ClickSound)]
     [InlineData("BulletDamageUpgradeButton", 20, 5, 5, 6, HomeUI.ClickSound)]
+    [InlineData("BulletVelocityUpgradeButton", 100, 6, 100, 6, null)]
     [InlineData("BulletDamageUpgradeButton", 100, 6, 100, 6, null)]
     public void A_grow_level_costs_its_price_in_money(string button, int money, int level, int moneyAfter, int levelAfter, string? sound)
     {
@@ -110,6 +118,7 @@ public class HomeUITests : IDisposable
         Assert.Equal(1f, home.Group("GrowUpgradePanel").Alpha);
         home.Tap(button);
         Assert.Equal(sound, home.Sound.Clip);
+        Assert.Equal(levelAfter != level, home.Engine.Find("GreenFireflyCoinText")!.Get<AnimationPlayer>()!.IsPlaying(HomeMainScene.CoinPopClip));
         Assert.Equal(moneyAfter, PlayerInte.GreenFireflyMoney);
         Assert.Equal(levelAfter, velocity ? PlayerInte.GrowBulletVelocityLevel : PlayerInte.GrowBulletDamageLevel);
         Assert.Equal(levelAfter != level, File.Exists(data.EditorSave));
@@ -135,8 +144,27 @@ public class HomeUITests : IDisposable
     }
 
     [Theory]
+    [InlineData("BulletVelocity", "BulletDamage")]
+    [InlineData("BulletDamage", "BulletVelocity")]
+    public void An_upgrade_at_the_top_level_turns_its_button_gold_and_says_so_and_the_other_keeps_its_look(string top, string other)
+    {
+        PlayerInte.GrowBulletVelocityLevel = top == "BulletVelocity" ? 6 : 2;
+        PlayerInte.GrowBulletDamageLevel = top == "BulletDamage" ? 6 : 2;
+        var home = new HomeWorld();
+        var otherColour = home.Engine.Find(other + "UpgradeButtonImage")!.Get<UiImage>()!.Color;
+        home.Host.Step();
+
+        Assert.Equal(("Lv.6", GameText.Get(HomeUI.TopLevelText), ""), (home.Text(top + "LevelText").Text, home.Text(top + "UpgradeButtonText").Text, home.Text(top + "ConsumeText").Text));
+        Assert.Equal(new Rgba(1f, 238f / 255f, 0f, 156f / 255f), home.Engine.Find(top + "UpgradeButtonImage")!.Get<UiImage>()!.Color);
+        Assert.Equal(("Lv.2", "升级", "4绿萤币"), (home.Text(other + "LevelText").Text, home.Text(other + "UpgradeButtonText").Text, home.Text(other + "ConsumeText").Text));
+        Assert.Equal(otherColour, home.Engine.Find(other + "UpgradeButtonImage")!.Get<UiImage>()!.Color);
+    }
+
+    [Theory]
     [InlineData(3, 6)]
     [InlineData(5, 6)]
+    [InlineData(6, 6)]
+    [InlineData(7, 7)]
     [InlineData(55, 55)]
     [InlineData(120, 100)]
     public void The_main_battery_is_shown_and_kept_between_6_and_100(int loaded, int kept)
@@ -154,14 +182,37 @@ public class HomeUITests : IDisposable
     }
 
     [Fact]
+    public void A_second_start_while_the_cover_closes_takes_nothing_more()
+    {
+        PlayerInte.MainBatteryValue = 100;
+        var home = new HomeWorld();
+        home.Tap("StartGameButton");
+        home.Sound.Clip = null;
+        home.Tap("Ostrel_CopyButton");
+        Assert.Equal(HomeUI.ClickSound, home.Sound.Clip);
+        Assert.Equal(90, PlayerInte.MainBatteryValue);
+        home.Sound.Clip = null;
+
+        home.Tap("Ostrel_CopyButton");
+        Assert.Equal(90, PlayerInte.MainBatteryValue);
+        Assert.Equal(90, SavedBattery(data));
+        Assert.Null(home.Sound.Clip);
+        Assert.True(home.Host.StepUntil(() => home.Scene == GameMainScene.Name, 180));
+        Assert.Equal(90, PlayerInte.MainBatteryValue);
+    }
+
+    [Fact]
     public void The_start_button_opens_and_closes_the_run_panel_and_exit_asks_to_quit()
     {
         var home = new HomeWorld();
         Assert.Equal(0f, home.Group("CopyPanel").Alpha);
         home.Tap("StartGameButton");
         Assert.Equal((1f, true, true), (home.Group("CopyPanel").Alpha, home.Group("CopyPanel").BlocksInput, home.Group("CopyPanel").Interactable));
+        Assert.Equal(HomeUI.ClickSound, home.Sound.Clip);
+        home.Sound.Clip = null;
         home.Tap("StartGameButton");
         Assert.Equal((0f, false, false), (home.Group("CopyPanel").Alpha, home.Group("CopyPanel").BlocksInput, home.Group("CopyPanel").Interactable));
+        Assert.Null(home.Sound.Clip); // closing is silent
         Assert.False(AppServices.QuitRequested);
         home.Tap("ExitGameButton");
         Assert.True(AppServices.QuitRequested);

@@ -16,9 +16,11 @@ public class HudRefreshTests
         { "BulletVelocityValueText", _ => { }, "4" },
         { "BulletVelocityValueText", _ => PlayerInte.bulletVelocityCard = 2f, "6" },
         { "BulletDamageValueText", _ => PlayerInte.bulletDamageLevel = 3, "4" },
+        { "BulletDamageValueText", _ => PlayerInte.bulletDamageCard = 2, "4" },
         { "BulletRepelValueText", _ => PlayerInte.bulletRepelCard = 0.2f, "0.4" },
         { "BulletFrequencyValueText", _ => { }, "0.98" },
         { "BulletFrequencyValueText", _ => PlayerInte.bulletFrequencyCard = 0.04f, "0.94" },
+        { "BulletFrequencyValueText", _ => PlayerInte.bulletFrequencyLevel = 5, "0.80" },
         { "BulletChargeValueText", _ => PlayerInte.chargerLevel = 2, "+0.4%/ s" },
         { "BulletChargeValueText", _ => PlayerInte.batteryValueRateCard = 0.2f, "+0.4%/ s" },
         { "BulletVelocityLevelText", _ => PlayerInte.bulletVelocityLevel = 3, "Lv 3" },
@@ -79,9 +81,37 @@ public class HudRefreshTests
         PlayerInte.PowerBattery(37f);
         hud.Run.Host.Step();
         Assert.True(look.FlashLeft > 0f);
-        Assert.Equal(look.FlashColor, hud.Image("BatterySliderImageFill1").Color);
+        Assert.Equal((look.FlashColor, look.FlashColor, look.LowColor), (hud.Image("BatterySliderImageFill1").Color, look.Frame!.Color, look.Value!.Color));
         hud.Run.Host.StepSeconds(BatteryBarLook.FlashSeconds + 0.05f);
-        Assert.Equal(look.FullColor, hud.Image("BatterySliderImageFill1").Color);
+        Assert.Equal((look.FullColor, look.FrameColor, look.ValueColor), (hud.Image("BatterySliderImageFill1").Color, look.Frame!.Color, look.Value!.Color));
+    }
+
+    [Theory]
+    [InlineData(24f, true)]
+    [InlineData(26f, false)]
+    public void Below_a_quarter_the_battery_bar_and_its_value_turn_red(float battery, bool low)
+    {
+        var hud = new Hud(new RunWorld(spawning: false));
+        var look = hud.Node("BatterySlider").Get<BatteryBarLook>()!;
+        PlayerInte.batteryValue = battery;
+        hud.Run.Host.StepSeconds(BatteryBarLook.FlashSeconds + 0.05f); // past the flash of the drop
+        Assert.Equal(low ? (look.LowColor, look.LowColor) : (look.FullColor, look.ValueColor), (look.Fill!.Color, look.Value!.Color));
+        Assert.NotEqual(look.LowColor, look.FullColor);
+    }
+
+    [Fact]
+    public void After_a_loss_the_trail_holds_what_was_lost_and_drains_down_to_the_battery()
+    {
+        var hud = new Hud(new RunWorld(spawning: false));
+        var trail = hud.Node("BatterySlider").Get<BatteryBarLook>()!.Trail!;
+        hud.Run.Host.Step();
+        PlayerInte.batteryValue = 60f;
+        hud.Run.Host.Step();
+        Assert.True(trail.FillAmount > 0.99f, $"the trail shows the loss at first, not {trail.FillAmount}");
+        hud.Run.Host.StepSeconds(0.5f);
+        Assert.InRange(trail.FillAmount, 1f - 0.35f * 0.55f, 1f - 0.35f * 0.45f); // it drains at 0.35 a second
+        hud.Run.Host.StepSeconds(1.5f);
+        Assert.Equal(PlayerInte.batteryValue / 100f, trail.FillAmount, 3);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Input;
 using Volley.Game.Persistence;
+using Volley.Game.Run;
 using Volley.Game.Scenes;
 using Volley.Game.Tests.Persistence;
 using Volley.Game.UI.InGame;
@@ -38,6 +39,23 @@ public sealed class LeavingTheRunTests : IDisposable
         Assert.True(host.StepUntil(() => host.Engine.SceneName == HomeMainScene.Name, 120));
         Assert.Equal(1f, host.Engine.Time.TimeScale);
         Assert.False(UIManager.isSettingsPanel_Close);
+    }
+
+    [Fact]
+    public void Home_after_a_run_keeps_the_progress_in_memory_when_the_file_could_not_take_it()
+    {
+        PlayerInte.BestScores = 100;
+        new DataPersistence().SaveJson();
+        var host = Run();
+        PlayerInte.BestScores = 700;
+        PlayerInte.MainBatteryValue = 80;
+        Directory.CreateDirectory(data.EditorSave + ".tmp"); // every save fails from here on, as on a full disk
+
+        host.Engine.Find("Canvas")!.Get<UIManager>()!.ReturnMenu();
+        Assert.True(host.StepUntil(() => host.Engine.SceneName == HomeMainScene.Name, 180));
+        host.StepSeconds(1.5f); // past the home screen's load sequence
+
+        Assert.Equal((700, 80), (PlayerInte.BestScores, PlayerInte.MainBatteryValue));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Input;
+using Volley.Game.Enemies;
 using Volley.Game.Program;
 using Volley.Game.Run;
 using Volley.Game.Scenes;
@@ -34,6 +35,31 @@ public class RunFlowTests
         Assert.False(hud.Shown("SettleAccountsPanel"));
         Assert.False(hud.Shown("SettingPanel"));
         Assert.False(hud.Shown("EnergyStorageBar"));
+    }
+
+    [Fact]
+    public void The_energy_storage_bar_shows_once_its_card_is_taken()
+    {
+        var hud = new Hud(new RunWorld(spawning: false));
+        Assert.False(hud.Shown("EnergyStorageBar"));
+        UIManager.isEnergyStorageBar_CanvasGroup = true; // what card 8 does
+        hud.Run.Host.Step();
+        Assert.True(hud.Shown("EnergyStorageBar"));
+    }
+
+    [Fact]
+    public void The_L_key_freezes_every_live_ball_where_it_is()
+    {
+        var run = new RunWorld(spawning: false);
+        var balls = new[] { run.AddBall(new Vec2(-1, 5)), run.AddBall(new Vec2(1, 4)) };
+        run.Host.Step();
+        run.Host.PressKey(Keys.L);
+        run.Host.Step();
+        var at = balls.Select(b => b.Position).ToArray();
+        run.Host.Step(60);
+
+        Assert.All(balls, b => Assert.Equal(0f, b.Get<FallingBall_>()!.speed));
+        Assert.Equal(at, balls.Select(b => b.Position));
     }
 
     [Fact]

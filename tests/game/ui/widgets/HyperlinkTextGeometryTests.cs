@@ -79,6 +79,53 @@ public class HyperlinkTextGeometryTests : IDisposable
     }
 
     [Fact]
+    public void Each_box_of_a_wrapped_link_spans_its_line_from_the_first_to_the_last_character()
+    {
+        var w = Show("一二三四五<a=m&六七八九十/>", 240);
+        var link = w.HrefInfos[0];
+        // A line ends where the next character starts left of the one before.
+        var lines = new List<List<TextQuad>>();
+        foreach (var q in w.Layout.Quads.Skip(link.startIndex / 4).Take((link.endIndex - link.startIndex) / 4))
+        {
+            if (lines.Count == 0 || q.TopLeft.x < lines[^1][^1].TopLeft.x) lines.Add(new List<TextQuad>());
+            lines[^1].Add(q);
+        }
+        Assert.Equal(2, lines.Count);
+        Assert.Equal(lines.Count, link.boxes.Count);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            Assert.Equal(lines[i].Min(q => q.TopLeft.x), link.boxes[i].x, 3);
+            Assert.Equal(lines[i].Max(q => q.TopRight.x), link.boxes[i].x + link.boxes[i].width, 3);
+        }
+        Assert.NotEqual(0f, link.boxes[0].x); // the link begins inside the first line, so its width is not its right edge
+    }
+
+    [Fact]
+    public void Laid_out_again_for_a_new_width_a_link_keeps_only_the_boxes_and_underline_of_the_new_layout()
+    {
+        var w = Show("一二三四五<a=m&六七八九十/>", 240);
+        Assert.Equal(2, w.HrefInfos[0].boxes.Count);
+        w.Node.Get<UiRect>()!.SizeDelta = new Vec2(900, 300);
+        host.Step();
+
+        var link = w.HrefInfos[0];
+        var box = Assert.Single(link.boxes);
+        var quads = w.Layout.Quads;
+        Assert.Equal(quads[link.startIndex / 4].TopLeft.x, box.x, 3);
+        Assert.Equal(quads[link.endIndex / 4 - 1].TopRight.x, box.x + box.width, 3);
+        Assert.Equal((int)MathF.Ceiling(box.width / 10f), w.UnderlineQuads.Count);
+        Assert.All(w.UnderlineQuads, q => Assert.Equal(box.y + 1f, q.TopLeft.y, 3));
+    }
+
+    [Fact]
+    public void An_empty_link_at_the_end_of_the_text_gets_no_box_and_no_underline()
+    {
+        var w = Show("ab<a=m#x/>", 900);
+        Assert.Empty(w.HrefInfos[0].boxes);
+        Assert.Empty(w.UnderlineQuads);
+    }
+
+    [Fact]
     public void Taps_report_only_the_link_hit_and_nothing_between_links_or_outside()
     {
         var w = Show("<a=a#b&first/>    <a=x&second/>", 900);
