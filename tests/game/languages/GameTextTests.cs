@@ -44,12 +44,11 @@ public sealed class GameTextTests : IDisposable
         Assert.Equal("Level 3", text.Text);
     }
 
-    /// <summary>A folder of assets with the given tables (null: none), in place of the shipped one.</summary>
+    /// <summary>A copy of the shipped assets with the given tables (null: none), in place of the shipped one.</summary>
     private void Tables(string? chinese, string? english)
     {
-        // The font loads once, from wherever the assets are when first used: let that be the shipped folder.
-        _ = GameFont.System;
         string root = Path.Combine(data.Root, "assets");
+        ShippedAssets.CopyInto(root, exceptFolder: GameText.Folder);
         Directory.CreateDirectory(Path.Combine(root, GameText.Folder));
         if (chinese != null) File.WriteAllText(Path.Combine(root, GameText.Folder, "zh-CN.json"), chinese);
         if (english != null) File.WriteAllText(Path.Combine(root, GameText.Folder, "en.json"), english);
