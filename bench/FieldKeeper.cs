@@ -11,12 +11,19 @@ namespace Volley.Bench;
 /// </summary>
 internal sealed class FieldKeeper(int balls, int bullets, int seed)
 {
-    private readonly Random random = new(seed);
-    private SceneNode[]? kinds;
+    private Random random = new(seed);
+    private SceneNode[] kinds = [];
+    private Engine? keptFor;
 
     public void Keep(Engine engine)
     {
-        kinds ??= BallKinds();
+        // A new game starts the field afresh: its own templates, the same draws, however long the one before ran.
+        if (engine != keptFor)
+        {
+            keptFor = engine;
+            kinds = BallKinds();
+            random = new Random(seed);
+        }
         var live = GenerateFallingBall.fallingBallList;
         LiveList.RemoveGone(live);
         for (int i = 0; i < live.Count; i++)

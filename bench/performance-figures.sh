@@ -23,12 +23,13 @@ echo "== busy field in the window, 540x960 (target 3)"
 $bench window-busy --width 540 --height 960 --frames 1860 2>&1 | grep -E "frames after start-up|bare MonoGame" | tee "$out/window-busy.txt"
 
 echo "== screens at rest, 30 s each (target 4)"
-data=$(mktemp -d)
 for scene in UserConsentMain HomeMain; do
-    printf '%s: ' "$scene"
-    dotnet "$pub/game/Volley.dll" --scene "$scene" --data-dir "$data" --quit-after-frames 1860 2>&1 | grep -o "frames after start-up.*"
+    # The exit report is an info line: the terminal shows it only with --verbose, the log always.
+    data=$(mktemp -d)
+    dotnet "$pub/game/Volley.dll" --scene "$scene" --data-dir "$data" --quit-after-frames 1860 >/dev/null 2>&1 || true
+    echo "$scene: $(grep -o "frames after start-up.*" "$data/volley.log" || echo "no exit report")"
+    rm -rf "$data"
 done | tee "$out/resting.txt"
-rm -rf "$data"
 
 echo "== launch to first frame, ReadyToRun (target 5)"
 $bench launch "$pub/game/Volley.dll" "$pub/bare/Volley.BareWindow.dll" --runs 21 | tee "$out/launch.txt"
