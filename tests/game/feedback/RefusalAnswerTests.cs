@@ -111,6 +111,7 @@ public sealed class RefusalAnswerTests : IDisposable
             home.Host.Step();
             offsets.Add(button.Get<UiRect>()!.AnchoredPosition.x - resting.x);
         }
+        Assert.All(offsets, o => Assert.InRange(o, -8f, 8f)); // a shake of 8 px at most, dying away
         Assert.Contains(offsets, o => o > 1f);
         Assert.Contains(offsets, o => o < -1f);
 
