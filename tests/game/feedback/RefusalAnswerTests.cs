@@ -98,6 +98,8 @@ public sealed class RefusalAnswerTests : IDisposable
         Rgba green = price.Color;
         var button = home.Engine.Find("BulletVelocityUpgradeButton")!;
         Vec2 resting = button.Get<UiRect>()!.AnchoredPosition;
+        var priceRect = price.Node.Get<UiRect>()!;
+        Vec2 priceResting = priceRect.AnchoredPosition;
 
         var box = button.Get<UiImage>()!.Box;
         home.Host.PointerDown(box.Centre);
@@ -110,7 +112,9 @@ public sealed class RefusalAnswerTests : IDisposable
         {
             home.Host.Step();
             offsets.Add(button.Get<UiRect>()!.AnchoredPosition.x - resting.x);
+            Assert.Equal(priceResting, priceRect.AnchoredPosition); // the price only turns red
         }
+        Assert.All(offsets, o => Assert.InRange(o, -8f, 8f)); // a shake of 8 px at most, dying away
         Assert.Contains(offsets, o => o > 1f);
         Assert.Contains(offsets, o => o < -1f);
 

@@ -223,21 +223,9 @@ public class DataPersistenceTests : IDisposable
         Assert.Equal(["damaged 0", "damaged 1"], aside);
     }
 
-    /// <summary>
-    /// A data folder so deep that the save's path is within the system's limit and the kept-aside name is
-    /// not: moving the file aside fails while writing beside it still works, without any privilege.
-    /// </summary>
-    private string FolderWithNoRoomForTheAsideName()
-    {
-        const int limit = 4095; // the longest path Linux takes, in bytes
-        int saveLength = limit - ".unreadable-20261224-080000".Length + 1;
-        string folder = data.Root;
-        int Left() => saveLength - DataPersistence.EditorSuffix.Length - folder.Length;
-        while (Left() > 201) folder = Path.Combine(folder, new string('d', 100));
-        folder = Path.Combine(folder, new string('d', Left() - 1));
-        Assert.Equal(saveLength, (folder + DataPersistence.EditorSuffix).Length);
-        return folder;
-    }
+    /// <summary>A data folder where moving the save aside fails while writing it still works.</summary>
+    private string FolderWithNoRoomForTheAsideName() =>
+        data.DeepFolder(DataPersistence.EditorSuffix, TestDataFolder.LongestPath - TestDataFolder.AsideTail.Length + 1);
 
     [SkippableFact]
     public void An_unreadable_save_that_cannot_be_kept_aside_is_never_written_over_and_the_progress_waits_in_memory()

@@ -77,6 +77,41 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Contains("\"music\": false", File.ReadAllText(Path));
     }
 
+    [SkippableFact]
+    public void A_damaged_file_that_cannot_be_kept_aside_is_never_written_over_and_a_change_holds_for_the_process()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the path limit is Linux's");
+        AppServices.Now = () => new DateTime(2026, 12, 24, 8, 0, 0);
+        AppPaths.Data = data.DeepFolder("/" + SettingsFile.FileName, TestDataFolder.LongestPath - TestDataFolder.AsideTail.Length + 1);
+        const string damaged = "{\"music\": fal";
+        data.Write(Path, damaged);
+        using var log = new LogLines();
+
+        SettingsFile.Change(s => s with { Music = false });
+        SettingsFile.Change(s => s with { FirstRunHints = 1 });
+
+        Assert.Equal(damaged, File.ReadAllText(Path));
+        Assert.Empty(data.KeptAside(Path));
+        Assert.Equal(new GameSettings { Music = false, FirstRunHints = 1 }, SettingsFile.Current);
+        Assert.Equal(1, log.Errors); // the file that can be neither read nor kept aside, said once
+        Assert.Equal(2, log.Count("the settings are not written"));
+    }
+
+    [SkippableFact]
+    public void A_change_that_cannot_be_written_is_logged_and_holds_until_the_game_ends()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the path limit is Linux's");
+        // The file's path fits the system's limit; its temporary file's does not.
+        AppPaths.Data = data.DeepFolder("/" + SettingsFile.FileName, TestDataFolder.LongestPath - ".tmp".Length + 1);
+        using var log = new LogLines();
+
+        SettingsFile.Change(s => s with { Language = Language.English });
+
+        Assert.Equal(Language.English, SettingsFile.Current.Language);
+        Assert.False(File.Exists(Path));
+        Assert.Equal(1, log.Count("could not be written"));
+    }
+
     [Fact]
     public void A_folder_in_the_files_place_is_moved_aside_too()
     {
