@@ -20,6 +20,14 @@ public sealed class AudioSource : NodePart
     private SoundEffectInstance? instance;
     private SoundEffect? instanceSound;
 
+    /// <summary>
+    /// The last sound <see cref="PlayOneShot"/> was asked for, and how many it has been asked for: what a listener
+    /// would have heard, kept as well on a machine without sound, so that a headless run can tell.
+    /// </summary>
+    public string? LastOneShot { get; private set; }
+
+    public int OneShotCount { get; private set; }
+
     /// <summary>Plays <see cref="Clip"/> from its start, cutting off what this source was playing.</summary>
     public void Play()
     {
@@ -55,6 +63,8 @@ public sealed class AudioSource : NodePart
     /// </summary>
     public void PlayOneShot(string resourcePath, float volumeScale = 1f, float pitch = 0f)
     {
+        LastOneShot = resourcePath;
+        OneShotCount++;
         var sound = Load(resourcePath);
         if (sound == null) return;
         try { sound.Play(Math.Clamp(Volume * volumeScale, 0f, 1f), Math.Clamp(pitch, -1f, 1f), 0f); }
@@ -92,6 +102,8 @@ public sealed class AudioSource : NodePart
     {
         instance = null;
         instanceSound = null;
+        LastOneShot = null;
+        OneShotCount = 0;
     }
 
     private void Release()

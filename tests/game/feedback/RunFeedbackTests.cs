@@ -36,7 +36,7 @@ public class RunFeedbackTests
     public void A_ball_is_lit_once_it_has_come_into_the_touch_area()
     {
         var run = new RunWorld(spawning: false);
-        var above = run.AddBall(new Vec2(-1f, 5f));
+        var above = run.AddBall(new Vec2(-1.5f, 5f));
         var inside = run.AddBall(new Vec2(1f, 1f), enteredArea: true);
         run.Host.Step(2);
 
@@ -74,6 +74,30 @@ public class RunFeedbackTests
     }
 
     [Fact]
+    public void Every_volley_sounds_a_shot_and_a_refused_one_a_tick()
+    {
+        var run = new RunWorld(spawning: false);
+        var speaker = run.Turret.Get<AudioSource>()!;
+
+        run.Hold(new Vec2(0f, 5f)); // the open field, where firing is allowed
+        Assert.True(run.Until(() => run.Shooter.VolleysFired >= 3, seconds: 6));
+        run.Host.Step();
+        Assert.Equal(run.Shooter.VolleysFired, speaker.OneShotCount);
+        Assert.Equal(GameSounds.Shot, speaker.LastOneShot);
+        run.Release();
+
+        var above = run.AddBall(new Vec2(-1.5f, 5f));
+        above.Get<FallingBall_>()!.speed = 0f;
+        run.Host.Step(60);
+        int heard = speaker.OneShotCount;
+        run.Hold(above.Position.XY);
+        Assert.True(run.Until(() => run.Shooter.Refusals == 1, seconds: 2)); // once the shot interval is over
+        run.Host.Step();
+        Assert.Equal(heard + 1, speaker.OneShotCount);
+        Assert.Equal(GameSounds.RefusalTick, speaker.LastOneShot);
+    }
+
+    [Fact]
     public void A_barbell_refused_on_an_end_part_flashes_as_a_whole()
     {
         var run = new RunWorld(spawning: false);
@@ -105,6 +129,7 @@ public class RunFeedbackTests
 
         Assert.Equal(1, run.Shooter.Refusals);
         Assert.True(PlayerInte.batteryValue < before - 0.9f);
+        Assert.Equal(0, run.Turret.Get<AudioSource>()!.OneShotCount);
         Assert.Equal(Rgba.Clear, LightOf(ball).Color);
         Assert.False(run.Engine.Find("BatterySlider")!.Get<BatteryBarLook>()!.RefusalFlashing);
     }
