@@ -29,7 +29,9 @@ public static class ReportFiles
     /// so a wave cleared by the very ball that emptied the battery does not count (older lines without a
     /// level fall back to the waves cleared).
     /// </summary>
-    public static void WriteWavesPlot(string path, IReadOnlyList<RunResult> results)
+    public static void WriteWavesPlot(string path, IReadOnlyList<RunResult> results) => WavesPlot(results).SavePng(path, 900, 500);
+
+    public static Plot WavesPlot(IReadOnlyList<RunResult> results)
     {
         var plot = new Plot();
         var bots = results.Select(r => r.Bot).Distinct().ToList();
@@ -55,18 +57,23 @@ public static class ReportFiles
         plot.YLabel("runs");
         // The long runs sit at the right, under the default corner.
         plot.ShowLegend(Alignment.UpperRight);
-        plot.SavePng(path, 900, 500);
+        return plot;
     }
 
     /// <summary>The share of runs that reached at least each score, per bot (a falling curve reads as a distribution).</summary>
-    public static void WriteScorePlot(string path, IReadOnlyList<RunResult> results) =>
-        WriteShareAbove(path, results, "score", 1, "Runs reaching a score", "score", null);
+    public static void WriteScorePlot(string path, IReadOnlyList<RunResult> results) => ScorePlot(results).SavePng(path, 900, 500);
+
+    public static Plot ScorePlot(IReadOnlyList<RunResult> results) =>
+        ShareAbove(results, "score", 1, "Runs reaching a score", "score", null);
 
     /// <summary>How long the runs lasted, in game minutes, against the limit no run should reach.</summary>
     public static void WriteTimePlot(string path, IReadOnlyList<RunResult> results, double limitMinutes) =>
-        WriteShareAbove(path, results, "time", 1.0 / 60, "Run length", "game minutes", limitMinutes);
+        TimePlot(results, limitMinutes).SavePng(path, 900, 500);
 
-    private static void WriteShareAbove(string path, IReadOnlyList<RunResult> results, string metric, double scale,
+    public static Plot TimePlot(IReadOnlyList<RunResult> results, double limitMinutes) =>
+        ShareAbove(results, "time", 1.0 / 60, "Run length", "game minutes", limitMinutes);
+
+    private static Plot ShareAbove(IReadOnlyList<RunResult> results, string metric, double scale,
         string title, string xLabel, double? limit)
     {
         var plot = new Plot();
@@ -90,6 +97,6 @@ public static class ReportFiles
         plot.XLabel(xLabel);
         plot.YLabel("share of runs at or above");
         plot.ShowLegend();
-        plot.SavePng(path, 900, 500);
+        return plot;
     }
 }

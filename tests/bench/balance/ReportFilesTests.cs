@@ -31,19 +31,24 @@ public sealed class ReportFilesTests : IDisposable
     }
 
     [Fact]
-    public void Plots_are_real_pictures()
+    public void Plots_carry_each_bots_runs_and_are_written_as_pictures()
     {
-        string waves = Path.Combine(folder, "waves.png"), score = Path.Combine(folder, "score.png"), time = Path.Combine(folder, "time.png");
-        ReportFiles.WriteWavesPlot(waves, SomeRuns());
-        ReportFiles.WriteScorePlot(score, SomeRuns());
-        ReportFiles.WriteTimePlot(time, SomeRuns(), 30);
+        var waves = ReportFiles.WavesPlot(SomeRuns()).GetPlottables().OfType<ScottPlot.Plottables.BarPlot>().Single();
+        Assert.Equal("aim", waves.LegendText);
+        // The two bots' bars stand side by side at each count: aim's, the first of two, a fifth to the left.
+        Assert.Equal(new[] { (3.8, 1.0), (5.8, 1.0) }, waves.Bars.Select(b => (Math.Round(b.Position, 3), b.Value)));
 
-        byte[] signature = [0x89, (byte)'P', (byte)'N', (byte)'G'];
-        foreach (var path in new[] { waves, score, time })
-        {
-            var bytes = File.ReadAllBytes(path);
-            Assert.Equal(signature, bytes[..4]);
-            Assert.True(bytes.Length > 5_000, $"{path} is only {bytes.Length} bytes");
-        }
+        var score = ReportFiles.ScorePlot(SomeRuns()).GetPlottables().OfType<ScottPlot.Plottables.Scatter>().Single();
+        Assert.Equal("aim", score.LegendText);
+        Assert.Equal(new[] { (90.0, 1.0), (150.0, 0.5) }, score.Data.GetScatterPoints().Select(p => (p.X, p.Y)));
+
+        var time = ReportFiles.TimePlot(SomeRuns(), 30).GetPlottables().ToList();
+        var minutes = time.OfType<ScottPlot.Plottables.Scatter>().Single().Data.GetScatterPoints().Select(p => Math.Round(p.X, 3));
+        Assert.Equal(new[] { 5.008, 6.833 }, minutes);
+        Assert.Equal(30, time.OfType<ScottPlot.Plottables.VerticalLine>().Single().X);
+
+        string path = Path.Combine(folder, "waves.png");
+        ReportFiles.WriteWavesPlot(path, SomeRuns());
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(path)[..4]);
     }
 }
