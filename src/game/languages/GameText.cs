@@ -55,15 +55,11 @@ public static class GameText
     /// <summary>The word the command line and the settings file say the language with.</summary>
     public static string Word(Language language) => language == Language.English ? "en" : "zh";
 
+    /// <summary>The language of a <see cref="Word"/>; false for any other text.</summary>
     public static bool TryParse(string? word, out Language language)
     {
-        (bool known, language) = word switch
-        {
-            "zh" or "zh-CN" => (true, Language.Chinese),
-            "en" => (true, Language.English),
-            _ => (false, Language.Chinese),
-        };
-        return known;
+        language = word == Word(Language.English) ? Language.English : Language.Chinese;
+        return word == Word(Language.English) || word == Word(Language.Chinese);
     }
 
     public static string Get(string key) => Get(Current, key);

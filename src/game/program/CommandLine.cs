@@ -236,7 +236,7 @@ public sealed class CommandLine
     private static Language? ParseLanguage(ArgumentResult r)
     {
         string text = Token(r);
-        if (text is "zh" or "en" && GameText.TryParse(text, out var language)) return language;
+        if (GameText.TryParse(text, out var language)) return language;
         r.AddError($"--language must be zh or en, not '{text}'");
         return null;
     }

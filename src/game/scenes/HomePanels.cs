@@ -44,7 +44,7 @@ public static class HomePanels
         Look.Label(row, prefix + "LevelText", UiRect.At(new Vec2(0, 1), new Vec2(8, -76), new Vec2(200, 44), new Vec2(0, 0.5f)),
             "Lv.1", 36, Look.Gold, TextAnchor.MiddleLeft);
         Look.Label(row, prefix + "ConsumeText", UiRect.At(new Vec2(1, 1), new Vec2(-8, -30), new Vec2(200, 36), new Vec2(1, 0.5f)),
-            "", 26, Look.Coin, TextAnchor.MiddleRight).Node.AddPart(new RefusalFlash { Red = Look.Danger });
+            "", 26, Look.Coin, TextAnchor.MiddleRight).Node.AddPart(new RefusalFlash());
         var button = Look.Child(row, prefix + "UpgradeButton", UiRect.At(new Vec2(1, 1), new Vec2(-8, -80), new Vec2(160, 58), new Vec2(1, 0.5f)));
         // The button's own picture is only its hit area; what the player sees is the image below it.
         button.AddPart(new UiImage { Color = Rgba.Clear });

@@ -57,6 +57,6 @@ public static class HudAttributePanel
         Text(info, "InfoAdvancedLevelText", UiRect.At(new Vec2(0, 1), new Vec2(14, -42), new Vec2(306, 32), new Vec2(0, 1)), 24, TextAnchor.MiddleLeft, Ink);
         Text(info, "InfoText", UiRect.At(new Vec2(0, 1), new Vec2(14, -74), new Vec2(306, 32), new Vec2(0, 1)), 24, TextAnchor.MiddleLeft, Ink);
         Text(info, "InfoConsumeText", UiRect.At(new Vec2(0, 1), new Vec2(14, -108), new Vec2(306, 32), new Vec2(0, 1)), 22, TextAnchor.MiddleLeft, UIManager.CostAffordable)
-            .Node.AddPart(new RefusalFlash { Red = Danger });
+            .Node.AddPart(new RefusalFlash());
     }
 }

@@ -1,3 +1,4 @@
+using Volley.Game.Scenes;
 using Volley.Platform;
 
 namespace Volley.Game.UI.Widgets;
@@ -13,7 +14,6 @@ public sealed class RefusalFlash : NodeScript
     private const float ShakePixels = 8f;
     private const float ShakesPerSecond = 18f;
 
-    public Rgba Red = Rgba.FromBytes(0xFF, 0x3B, 0x5C);
     public bool Shakes;
 
     private UiText? text;
@@ -38,7 +38,7 @@ public sealed class RefusalFlash : NodeScript
             if (rect != null) restingPlace = rect.AnchoredPosition;
         }
         left = Shakes ? ShakeSeconds : FlashSeconds;
-        if (text != null) text.Color = Red;
+        if (text != null) text.Color = Look.Danger;
     }
 
     // Real time: a refusal is shown at once also while the game's clock stands.
@@ -48,7 +48,7 @@ public sealed class RefusalFlash : NodeScript
         float total = Shakes ? ShakeSeconds : FlashSeconds;
         left -= Time.UnscaledDeltaTime;
         float elapsed = total - left;
-        if (text != null) text.Color = left > 0f && elapsed < FlashSeconds ? Red : colour;
+        if (text != null) text.Color = left > 0f && elapsed < FlashSeconds ? Look.Danger : colour;
         if (Shakes && rect != null)
         {
             float swing = left > 0f ? MathF.Sin(elapsed * ShakesPerSecond * 2f * MathF.PI) * ShakePixels * (left / total) : 0f;
