@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Volley.Game;
 using Volley.Game.Autoplay;
+using Volley.Game.Feedback;
 using Volley.Game.Persistence;
 using Volley.Game.Program;
 using Volley.Game.Scenes;
@@ -125,6 +126,7 @@ int Play()
     // Opening the window holds the main thread on the window system for a tenth of a second: meanwhile
     // the first scene is built and the font read elsewhere.
     GameFont.LoadAhead();
+    SoundLibrary.LoadAhead([.. GameSounds.Music, .. GameSounds.Effects]);
     var desktop = new DesktopOptions
     {
         StartScene = scene,
