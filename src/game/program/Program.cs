@@ -124,8 +124,9 @@ int Play()
     DesktopHost.NameWindowClass(desktopName);
     DesktopHost.WatchDisplay(DataPersistence.SaveIfDue);
     // Opening the window holds the main thread on the window system for a tenth of a second: meanwhile
-    // the first scene is built and the font read elsewhere.
+    // the first scene is built, the font read, the engine's code run once and the sounds loaded elsewhere.
     GameFont.LoadAhead();
+    EngineWarmUp.Start();
     SoundLibrary.LoadAhead([.. GameSounds.Music, .. GameSounds.Effects]);
     var desktop = new DesktopOptions
     {
