@@ -118,6 +118,7 @@ int Play()
         Log.FileOnly(LogLevel.Error, DisplayCheck.NoDisplay);
         return NoDisplay;
     }
+    SoftwareRendererThreads.ChooseForFoundScreen();
     // Ctrl+C in the terminal and a polite kill end the program as its own quit does: after the frame, log closed.
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
