@@ -28,6 +28,9 @@ public sealed class BareWorld
 
     public int Bodies => world.BodyList.Count;
 
+    /// <summary>The copy's Aether world, for stepping it alone.</summary>
+    public World World => world;
+
     /// <summary>
     /// Steps a few times unmeasured: a fresh world first builds its contacts and fills its pools, which the
     /// engine's long-running world did long ago.

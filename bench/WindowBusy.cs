@@ -43,10 +43,13 @@ public static class WindowBusy
                 AfterFrame = field.AfterFrame,
             };
             DesktopHost.NameWindowClass("Volley");
+            // As the game does; the bare program, started from here, inherits the same number.
+            if (DisplayCheck.Find()) SoftwareRendererThreads.ChooseForFoundScreen();
             using var game = new DesktopHost(GameScenes.Create(), options);
             game.Run();
         }
         if (capturePath != null) return 0;
+        Console.WriteLine($"software renderer threads (LP_NUM_THREADS): {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "not set"}");
         Console.WriteLine($"bare MonoGame, the same quads: {RunBareAside(width, height, frames, seed) ?? "no figures"}");
         return 0;
     }

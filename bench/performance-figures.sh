@@ -20,7 +20,7 @@ echo "== headless frame cost (targets 1 and 2)"
 $bench framecost --out "$out" 2>/dev/null | tee "$out/framecost.md"
 
 echo "== busy field in the window, 540x960 (target 3)"
-$bench window-busy --width 540 --height 960 --frames 1860 2>&1 | grep -E "frames after start-up|bare MonoGame" | tee "$out/window-busy.txt"
+$bench window-busy --width 540 --height 960 --frames 1860 2>&1 | grep -E "frames after start-up|bare MonoGame|LP_NUM_THREADS" | tee "$out/window-busy.txt"
 
 echo "== screens at rest, 30 s each (target 4)"
 for scene in UserConsentMain HomeMain; do

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Volley.Game;
 using Volley.Game.Autoplay;
+using Volley.Game.Feedback;
 using Volley.Game.Persistence;
 using Volley.Game.Program;
 using Volley.Game.Scenes;
@@ -117,14 +118,17 @@ int Play()
         Log.FileOnly(LogLevel.Error, DisplayCheck.NoDisplay);
         return NoDisplay;
     }
+    SoftwareRendererThreads.ChooseForFoundScreen();
     // Ctrl+C in the terminal and a polite kill end the program as its own quit does: after the frame, log closed.
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
     DesktopHost.NameWindowClass(desktopName);
     DesktopHost.WatchDisplay(DataPersistence.SaveIfDue);
     // Opening the window holds the main thread on the window system for a tenth of a second: meanwhile
-    // the first scene is built and the font read elsewhere.
+    // the first scene is built, the font read, the engine's code run once and the sounds loaded elsewhere.
     GameFont.LoadAhead();
+    EngineWarmUp.Start();
+    SoundLibrary.LoadAhead([.. GameSounds.Music, .. GameSounds.Effects]);
     var desktop = new DesktopOptions
     {
         StartScene = scene,

@@ -13,6 +13,7 @@ public static class AudioListener
         set
         {
             volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            SoundLibrary.WaitForAhead();
             if (!SoundLibrary.DeviceUsable) return;
             try { SoundEffect.MasterVolume = volume; }
             catch (Exception e) when (SoundLibrary.Handled(e)) { }

@@ -12,6 +12,7 @@ public static class SoundLibrary
     private static readonly Dictionary<string, SoundEffect?> loaded = new();
     private static readonly Dictionary<string, string> problems = new();
     private static bool noDevice;
+    private static Task? ahead;
 
     /// <summary>Where the sound library's own messages can be read; the no-device line ends with it.</summary>
     public static string DetailsHint { get; set; } = "the sound library's messages are in the log's debug lines";
@@ -30,6 +31,7 @@ public static class SoundLibrary
     /// </summary>
     public static SoundEffect? Get(string resourcePath, out string? problem)
     {
+        WaitForAhead();
         // Kept by file, not by resource path: a different assets folder holds different sounds.
         string file = FileOf(resourcePath);
         if (!loaded.TryGetValue(file, out var sound))
@@ -40,6 +42,29 @@ public static class SoundLibrary
         }
         problem = problems.GetValueOrDefault(file);
         return sound;
+    }
+
+    /// <summary>
+    /// Loads these sounds on another thread while the window opens: the first sound also opens the sound
+    /// device, which with a long piece of music holds a frame for tens of milliseconds. Every later sound call
+    /// waits until this is done, so that the sound system is never used from two threads at once.
+    /// </summary>
+    public static void LoadAhead(IReadOnlyList<string> resourcePaths)
+    {
+        WaitForAhead();
+        ahead = Task.Run(() =>
+        {
+            foreach (string path in resourcePaths) Get(path, out _);
+        });
+    }
+
+    /// <summary>Waits for the sounds loaded ahead, if any; on their own thread, goes on at once.</summary>
+    internal static void WaitForAhead()
+    {
+        var loading = ahead;
+        if (loading == null || loading.Id == Task.CurrentId) return;
+        loading.GetAwaiter().GetResult();
+        ahead = null;
     }
 
     private static SoundEffect? Load(string file, out string? problem)
@@ -108,6 +133,7 @@ public static class SoundLibrary
     /// <summary>Forgets loaded sounds and the device state, as at process start (tests only).</summary>
     internal static void ResetForTests()
     {
+        WaitForAhead();
         foreach (var s in loaded.Values) s?.Dispose();
         loaded.Clear();
         problems.Clear();

@@ -90,6 +90,7 @@ public sealed partial class DesktopHost : Game
 
     protected override void LoadContent()
     {
+        EngineWarmUp.Wait();
         renderer = new DesktopRenderer(GraphicsDevice);
         engine = new Engine(scenes, options.Seed) { Renderer = renderer };
         UpdatePicture();

@@ -11,6 +11,9 @@ public static class DisplayCheck
 {
     public const string NoDisplay = "no display found: set DISPLAY, or use --headless";
 
+    /// <summary>The size of the X screen <see cref="Find"/> reached, or null when it found no X server.</summary>
+    public static (int Width, int Height)? XScreenSize { get; private set; }
+
     /// <summary>True when a display answers; on other systems than Linux there always is one.</summary>
     public static bool Find()
     {
@@ -38,6 +41,8 @@ public static class DisplayCheck
         {
             nint display = XOpenDisplay(0);
             if (display == 0) return false;
+            int screen = XDefaultScreen(display);
+            XScreenSize = (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
             XCloseDisplay(display);
             return true;
         }
@@ -52,4 +57,13 @@ public static class DisplayCheck
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(nint display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDefaultScreen(nint display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDisplayWidth(nint display, int screen);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDisplayHeight(nint display, int screen);
 }

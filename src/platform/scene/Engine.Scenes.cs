@@ -39,7 +39,7 @@ public sealed partial class Engine
         Time.StepAccumulator = 0f;
         SceneName = sceneName;
         // One line per load, so that the road a play took can be read back from the log.
-        Log.Info($"scene {sceneName}");
+        if (!Unlisted) Log.Info($"scene {sceneName}");
         roster.Join(content.Roots);
     }
 }

@@ -13,7 +13,13 @@ public sealed partial class Engine
 
     private readonly NodeRoster roster;
 
-    public Engine(SceneRegistry scenes, int seed)
+    public Engine(SceneRegistry scenes, int seed) : this(scenes, seed, unlisted: false) { }
+
+    /// <summary>
+    /// An unlisted engine never becomes <see cref="Current"/> and logs no scene loads: one that runs beside
+    /// the real one, unseen (<see cref="Desktop.EngineWarmUp"/>).
+    /// </summary>
+    internal Engine(SceneRegistry scenes, int seed, bool unlisted)
     {
         Scenes = scenes;
         Random = new GameRandom(seed);
@@ -21,8 +27,11 @@ public sealed partial class Engine
         Deferred = new DeferredWork(Time, Faults);
         Physics = new PhysicsWorld2D();
         roster = new NodeRoster(this);
-        current = this;
+        Unlisted = unlisted;
+        if (!unlisted) current = this;
     }
+
+    internal bool Unlisted { get; }
 
     /// <summary>The engine that is running (the most recently made); the way in for code on no node.</summary>
     public static Engine Current => current ?? throw new InvalidOperationException("no engine is running");

@@ -45,6 +45,23 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Sounds_asked_for_while_they_load_ahead_are_the_ones_loaded_ahead_with_their_problems()
+    {
+        SoundLibrary.ResetForTests();
+        SoundLibrary.LoadAhead(["Sound/32", "Sound/NotShipped", "Sound/49"]);
+
+        // Asked at once, while the other thread may still be loading them.
+        var sound = SoundLibrary.Get("Sound/32", out string? soundProblem);
+        var missing = SoundLibrary.Get("Sound/NotShipped", out string? missingProblem);
+
+        Assert.Null(soundProblem);
+        Assert.Same(sound, SoundLibrary.Get("Sound/32"));
+        Assert.Equal(SoundLibrary.DeviceUsable, sound != null);
+        Assert.Null(missing);
+        Assert.StartsWith("no file", missingProblem);
+    }
+
+    [Fact]
     public void A_missing_sound_file_is_logged_once_and_plays_nothing()
     {
         var source = StartWithSource();
