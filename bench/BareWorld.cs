@@ -16,14 +16,17 @@ public sealed class BareWorld
     public BareWorld(Engine engine)
     {
         var source = engine.Physics.Aether;
-        for (int i = 0; i < source.BodyList.Count; i++)
-        {
-            var body = source.BodyList[i];
-            var copy = body.DeepClone(world);
-            (copy.IsBullet, copy.IgnoreCCD, copy.SleepingAllowed) = (body.IsBullet, body.IgnoreCCD, body.SleepingAllowed);
-            // The copy's mass came from the fixtures' density; the engine sets mass itself.
-            if (body.BodyType == BodyType.Dynamic && body.FixtureList.Count > 0) copy.Mass = body.Mass;
-        }
+        for (int i = 0; i < source.BodyList.Count; i++) Copy(source.BodyList[i], world);
+    }
+
+    /// <summary>A copy of the body in the world, as it stands.</summary>
+    public static Body Copy(Body body, World into)
+    {
+        var copy = body.DeepClone(into);
+        (copy.IsBullet, copy.IgnoreCCD, copy.SleepingAllowed) = (body.IsBullet, body.IgnoreCCD, body.SleepingAllowed);
+        // The copy's mass came from the fixtures' density; the engine sets mass itself.
+        if (body.BodyType == BodyType.Dynamic && body.FixtureList.Count > 0) copy.Mass = body.Mass;
+        return copy;
     }
 
     public int Bodies => world.BodyList.Count;

@@ -82,6 +82,9 @@ var costOut = new Option<DirectoryInfo>("--out") { Description = "Folder for fra
 var ageStates = new Option<int>("--states") { Description = "States of the busy field to measure from.", DefaultValueFactory = _ => 4 };
 var worldAge = new Command("world-age", "The busy field's physics alone: the engine's long-lived Aether world beside a fresh copy of its bodies, before and after a compacting collection.") { ageStates };
 worldAge.SetAction(parse => WorldAge.Run(parse.GetValue(ageStates)));
+var churnRounds = new Option<int>("--rounds") { Description = "Rounds of 60 frames.", DefaultValueFactory = _ => 40 };
+var churnAnchor = new Command("churn-anchor", "The busy field beside bare Aether twice: a fresh copy of its bodies, and the same bodies coming and going since the game began.") { churnRounds };
+churnAnchor.SetAction(parse => ChurnAnchor.Run(parse.GetValue(churnRounds)));
 var framecost = new Command("framecost", "Headless frame cost at the run's loads and a body-count sweep, beside bare Aether.") { quick, costOut };
 framecost.SetAction(parse => FrameCostCommand.Run(parse.GetValue(quick), parse.GetValue(costOut)!));
 
@@ -151,7 +154,7 @@ launch.SetAction(parse =>
     return g.FirstFrameMs.Count > 0 && b.FirstFrameMs.Count > 0 ? 0 : 1;
 });
 
-var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, soak, pacing, framecost, worldAge, playalloc, windowBusy, windowBare, lookDiff, launch };
+var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, soak, pacing, framecost, worldAge, churnAnchor, playalloc, windowBusy, windowBare, lookDiff, launch };
 foreach (var command in ProofCommands.All()) root.Subcommands.Add(command);
 if (args.Length > 0 && root.Subcommands.Any(c => c.Name == args[0]))
     return root.Parse(args).Invoke();
