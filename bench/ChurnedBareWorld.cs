@@ -17,6 +17,11 @@ public sealed class ChurnedBareWorld
     private readonly HashSet<Body> present = new(ReferenceEqualityComparer.Instance);
     private readonly List<Body> gone = new();
 
+    public int Bodies => world.BodyList.Count;
+
+    /// <summary>The bodies in the engine's world at the last <see cref="Follow"/>.</summary>
+    public int EngineBodies { get; private set; }
+
     /// <summary>Bodies added and removed so far.</summary>
     public int Added { get; private set; }
     public int Removed { get; private set; }
@@ -25,6 +30,7 @@ public sealed class ChurnedBareWorld
     public double Follow(Engine engine)
     {
         var source = engine.Physics.Aether.BodyList;
+        EngineBodies = source.Count;
         present.Clear();
         for (int i = 0; i < source.Count; i++) present.Add(source[i]);
         gone.Clear();

@@ -56,4 +56,23 @@ public sealed class FrameCostTests : IDisposable
         // Ten minutes measure about 450 B a frame: node copies for bullets and effects, and Aether's islands.
         Assert.True(play.BytesPerFrame < 1_500, play.ToString());
     }
+
+    [Fact]
+    public void The_churned_anchor_holds_the_engines_bodies_after_every_frame_as_they_come_and_go()
+    {
+        var load = FrameLoad.Busy();
+        var host = load.Start();
+        var churned = new ChurnedBareWorld();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            load.Keep(host);
+            host.Step();
+            churned.Follow(host.Engine);
+            churned.Step(1);
+            Assert.Equal(churned.EngineBodies, churned.Bodies);
+        }
+        // Bullets died and were fired again meanwhile: the anchor removed and copied in as many.
+        Assert.True(churned.Removed > 100, $"{churned.Removed} removed");
+        Assert.Equal(churned.Bodies, churned.Added - churned.Removed);
+    }
 }
