@@ -19,6 +19,9 @@ public sealed class ChurnedBareWorld
 
     public int Bodies => world.BodyList.Count;
 
+    /// <summary>The world itself, for stepping it alone.</summary>
+    public World World => world;
+
     /// <summary>The bodies in the engine's world at the last <see cref="Follow"/>.</summary>
     public int EngineBodies { get; private set; }
 
