@@ -59,4 +59,21 @@ public sealed class ChurnedBareWorld
     {
         for (int i = 0; i < steps; i++) world.Step(GameTime.FixedStep);
     }
+
+    /// <summary>
+    /// One frame of the load on the engine, then this world follows it and steps as often: the engine's frame
+    /// and this world's work, in ms.
+    /// </summary>
+    public (double EngineMs, double BareMs) PlayAlong(FrameLoad load, HeadlessHost host)
+    {
+        load.Keep(host);
+        long steps = host.Engine.Time.StepCount;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        host.Step();
+        double engineMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        double follow = Follow(host.Engine);
+        start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Step((int)(host.Engine.Time.StepCount - steps));
+        return (engineMs, follow + System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
 }

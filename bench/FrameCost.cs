@@ -62,7 +62,7 @@ public sealed record FrameCost(
         while (Stopwatch.GetElapsedTime(start) < time) { load.Keep(host); host.Step(); }
     }
 
-    private static double Median(double[] values)
+    internal static double Median(double[] values)
     {
         var sorted = values.Order().ToArray();
         int n = sorted.Length;

@@ -80,7 +80,7 @@ soak.SetAction(parse =>
 var quick = new Option<bool>("--short") { Description = "A quick pass with fewer rounds, as CI runs it." };
 var costOut = new Option<DirectoryInfo>("--out") { Description = "Folder for framecost.csv and framecost.png.", DefaultValueFactory = _ => new DirectoryInfo("framecost-report") };
 var ageStates = new Option<int>("--states") { Description = "States of the busy field to measure from.", DefaultValueFactory = _ => 4 };
-var worldAge = new Command("world-age", "The busy field's physics alone: the engine's long-lived Aether world beside a fresh copy of its bodies, before and after a compacting collection.") { ageStates };
+var worldAge = new Command("world-age", "The busy field's physics alone: the engine's long-lived Aether world beside bare Aether that had the same bodies come and go, and beside a fresh copy of its bodies.") { ageStates };
 worldAge.SetAction(parse => WorldAge.Run(parse.GetValue(ageStates)));
 var churnRounds = new Option<int>("--rounds") { Description = "Rounds of 60 frames.", DefaultValueFactory = _ => 40 };
 var churnAnchor = new Command("churn-anchor", "The busy field beside bare Aether twice: a fresh copy of its bodies, and the same bodies coming and going since the game began.") { churnRounds };

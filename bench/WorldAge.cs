@@ -23,14 +23,14 @@ public static class WorldAge
         var host = load.Start();
         // A bare world that has had the same bodies come and go since the start, aged as the engine's has.
         var churned = new ChurnedBareWorld();
-        for (int i = 0; i < 900; i++) Play(load, host, churned);
+        for (int i = 0; i < 900; i++) churned.PlayAlong(load, host);
         Console.WriteLine($"median ms per step over {Steps} steps; the copy is made and settled (5 steps) at each state");
         Console.WriteLine("| state | bodies | engine's world | bare world with the same churn | copy, steps 1-20 | copy, 21-40 | copy, 41-60 | after a compacting collection: engine's world | copy |");
         Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         for (int s = 1; s <= states; s++)
         {
             // Stepping the engine's world from outside moves the field on too; the keeper tops it up again.
-            for (int i = 0; i < 120; i++) Play(load, host, churned);
+            for (int i = 0; i < 120; i++) churned.PlayAlong(load, host);
             double churn = MedianStep(churned.World);
             var engineWorld = host.Engine.Physics.Aether;
             var copy = new BareWorld(host.Engine);
@@ -42,15 +42,6 @@ public static class WorldAge
                 s, copy.Bodies, engine, churn, fresh, second, third, engineMoved, copyMoved));
         }
         return 0;
-    }
-
-    private static void Play(FrameLoad load, HeadlessHost host, ChurnedBareWorld churned)
-    {
-        load.Keep(host);
-        long steps = host.Engine.Time.StepCount;
-        host.Step();
-        churned.Follow(host.Engine);
-        churned.Step((int)(host.Engine.Time.StepCount - steps));
     }
 
     private static double MedianStep(World world)

@@ -65,10 +65,7 @@ public sealed class FrameCostTests : IDisposable
         var churned = new ChurnedBareWorld();
         for (int frame = 0; frame < 120; frame++)
         {
-            load.Keep(host);
-            host.Step();
-            churned.Follow(host.Engine);
-            churned.Step(1);
+            churned.PlayAlong(load, host);
             Assert.Equal(churned.EngineBodies, churned.Bodies);
         }
         // Bullets died and were fired again meanwhile: the anchor removed and copied in as many.
