@@ -53,7 +53,6 @@ public static class WorldAge
             world.Step(GameTime.FixedStep);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        Array.Sort(times);
-        return times[Steps / 2];
+        return FrameCost.Median(times);
     }
 }
