@@ -59,6 +59,9 @@ public class DesktopWindowTests
         game.Key("F11");
         game.WaitForLine("fullscreen on", LineWait);
         game.WaitForState(s => s["screen"] == "720x1280", LineWait); // drawn at the display's size
+        // The frame that first sees a new size can go to the window before the renderer's surface has grown with
+        // it; the next state line (the next game second at the latest) comes after frames drawn at the new size.
+        game.WaitForState(s => s["screen"] == "720x1280", LineWait, game.LineCount);
         Assert.Equal((0, 0, 720, 1280), game.Geometry());
         var full = game.Step(nameof(F11_and_Alt_Enter_toggle_fullscreen_and_resizing_keeps_the_letterbox), "fullscreen");
         Assert.Equal((720, 1280), (full.Width, full.Height));
@@ -73,6 +76,7 @@ public class DesktopWindowTests
         int windowed = game.LineCount;
         game.Resize(700, 700);
         game.WaitForState(s => s["screen"].EndsWith("x700", StringComparison.Ordinal), LineWait, windowed); // the letterboxed picture
+        game.WaitForState(s => s["screen"].EndsWith("x700", StringComparison.Ordinal), LineWait, game.LineCount);
         var wide = game.Step(nameof(F11_and_Alt_Enter_toggle_fullscreen_and_resizing_keeps_the_letterbox), "resized-700x700");
         Assert.Equal((700, 700), (wide.Width, wide.Height));
         AssertLetterboxed(wide);
