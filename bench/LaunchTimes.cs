@@ -5,8 +5,11 @@ namespace Volley.Bench;
 
 /// <summary>
 /// Launch to first frame of the game beside its anchor, the bare window (MonoGame and FontStashSharp
-/// only), launched in turn on the display this runs under: the time from starting the process to its
-/// "first frame shown" line, and to its exit. Each program draws one frame and quits.
+/// only), launched in turn on the display this runs under: the time from starting the process to the
+/// moment its "first frame shown" line carries (the game's log file, the bare window's output), and to its
+/// exit. Each program draws one frame and quits. The game runs as a player runs it, writing nothing on the
+/// terminal; the bare window stamps its line before it makes the console: neither launch is timed with
+/// the console's making in it.
 /// </summary>
 public static class LaunchTimes
 {
@@ -23,32 +26,47 @@ public static class LaunchTimes
         string data = Directory.CreateTempSubdirectory("volley-launch-").FullName;
         try
         {
+            string log = Path.Combine(data, "volley.log");
             for (int i = 0; i < runs; i++)
             {
-                Once(game, $"--scene GameMain --window {window} --data-dir \"{data}\" --quit-after-frames 1 --seed 1 --verbose");
-                Once(bare, "");
+                Once(game, $"--scene GameMain --window {window} --data-dir \"{data}\" --quit-after-frames 1 --seed 1", _ => File.ReadLines(log));
+                Once(bare, "", output => output);
             }
         }
         finally { Directory.Delete(data, recursive: true); }
         return (game, bare);
     }
 
-    private static void Once(Times into, string arguments)
+    private static void Once(Times into, string arguments, Func<List<string>, IEnumerable<string>> shownLines)
     {
         var start = new ProcessStartInfo("dotnet", $"\"{into.Program}\" {arguments}") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["ALSOFT_DRIVERS"] = "null";
         start.Environment["SDL_VIDEODRIVER"] = "x11";
+        var output = new List<string>();
+        var started = DateTime.Now;
         var clock = Stopwatch.StartNew();
-        double shown = double.NaN;
         using var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, e) => { if (e.Data?.Contains("first frame shown") == true && double.IsNaN(shown)) shown = clock.Elapsed.TotalMilliseconds; };
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.Add(e.Data); };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         process.WaitForExit();
         into.ExitMs.Add(clock.Elapsed.TotalMilliseconds);
-        if (!double.IsNaN(shown)) into.FirstFrameMs.Add(shown);
+        if (ShownAt(shownLines(output)) is DateTime shown) into.FirstFrameMs.Add((shown - started).TotalMilliseconds);
     }
+
+    /// <summary>The time stamped on the last "first frame shown" line, which starts with the log's time format.</summary>
+    public static DateTime? ShownAt(IEnumerable<string> lines)
+    {
+        DateTime? shown = null;
+        foreach (string line in lines)
+            if (line.EndsWith("first frame shown", StringComparison.Ordinal) && line.Length >= StampFormat.Length &&
+                DateTime.TryParseExact(line[..StampFormat.Length], StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var at))
+                shown = at;
+        return shown;
+    }
+
+    private const string StampFormat = "yyyy-MM-dd HH:mm:ss.fff";
 
     private static double Median(List<double> values)
     {

@@ -39,6 +39,7 @@ internal sealed class BareWindow : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        Console.WriteLine("first frame shown");
+        // Timed as the game's log times it, before the console is made: writing is not part of the launch.
+        Console.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} first frame shown");
     }
 }

@@ -172,17 +172,27 @@ public sealed class CommandLine
     /// once: 0 after --help or --version (written to <paramref name="output"/>), <see cref="BadUsage"/>
     /// after a bad value (one line each on <paramref name="error"/>).
     /// </summary>
-    public static int? TryParse(string[] args, TextWriter output, TextWriter error, out CommandLine options)
+    public static int? TryParse(string[] args, TextWriter output, TextWriter error, out CommandLine options) =>
+        TryParse(args, () => output, () => error, out options);
+
+    /// <summary>
+    /// <see cref="TryParse(string[], TextWriter, TextWriter, out CommandLine)"/> onto the console, whose writers
+    /// are made only when there is something to write: making them costs a launch a few milliseconds.
+    /// </summary>
+    public static int? TryParse(string[] args, out CommandLine options) => TryParse(args, () => Console.Out, () => Console.Error, out options);
+
+    private static int? TryParse(string[] args, Func<TextWriter> output, Func<TextWriter> error, out CommandLine options)
     {
         options = new CommandLine();
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            foreach (var e in result.Errors) error.WriteLine(OneLine(e.Message));
+            var errorWriter = error();
+            foreach (var e in result.Errors) errorWriter.WriteLine(OneLine(e.Message));
             return BadUsage;
         }
         if (result.Action != null)
-            return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return result.Invoke(new InvocationConfiguration { Output = output(), Error = error() });
 
         options.Scene = result.GetValue(sceneOption);
         options.Seed = result.GetValue(seedOption);

@@ -12,7 +12,7 @@ const int NoDisplay = 3;
 const int AlreadyRunning = 4;
 const string desktopName = CommandLine.AppName;
 
-if (CommandLine.TryParse(args, Console.Out, Console.Error, out var options) is int stop) return stop;
+if (CommandLine.TryParse(args, out var options) is int stop) return stop;
 
 if (options.Verbose) (Log.MinimumLevel, Log.ConsoleLevel) = (LogLevel.Debug, LogLevel.Debug);
 var scenes = GameScenes.Create();

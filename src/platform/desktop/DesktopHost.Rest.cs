@@ -50,6 +50,7 @@ public sealed partial class DesktopHost
     {
         if (!presented) return;
         base.EndDraw();
-        if (framesDrawn == 1) Log.Debug("first frame shown");
+        // In the log file, with its time, whatever the terminal shows: how long a launch took to show something.
+        if (framesDrawn == 1) Log.Info("first frame shown");
     }
 }

@@ -171,5 +171,6 @@ public class DesktopWindowTests
         string log = File.ReadAllText(Path.Combine(game.DataDir, "volley.log"));
         Assert.Contains("quit requested", log);
         Assert.Contains("frames after start-up", log); // the exit report: the program ended its own way
+        Assert.Contains(log.Split('\n'), l => l.TrimEnd().EndsWith(" first frame shown", StringComparison.Ordinal)); // the launch's time, without --verbose too
     }
 }
