@@ -29,7 +29,7 @@ public static class LaunchTimes
             string log = Path.Combine(data, "volley.log");
             for (int i = 0; i < runs; i++)
             {
-                Once(game, $"--scene GameMain --window {window} --data-dir \"{data}\" --quit-after-frames 1 --seed 1", _ => File.ReadLines(log));
+                Once(game, $"--scene GameMain --window {window} --data-dir \"{data}\" --quit-after-frames 1 --seed 1", _ => File.Exists(log) ? File.ReadLines(log) : []);
                 Once(bare, "", output => output);
             }
         }
