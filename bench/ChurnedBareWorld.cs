@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using nkast.Aether.Physics2D.Dynamics;
 using Volley.Platform;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
@@ -38,7 +39,7 @@ public sealed class ChurnedBareWorld
         for (int i = 0; i < source.Count; i++) present.Add(source[i]);
         gone.Clear();
         foreach (var body in copies.Keys) if (!present.Contains(body)) gone.Add(body);
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        long start = Stopwatch.GetTimestamp();
         foreach (var body in gone)
         {
             world.Remove(copies[body]);
@@ -52,7 +53,7 @@ public sealed class ChurnedBareWorld
             copies[body] = BareWorld.Copy(body, world);
             Added++;
         }
-        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     public void Step(int steps)
@@ -68,12 +69,12 @@ public sealed class ChurnedBareWorld
     {
         load.Keep(host);
         long steps = host.Engine.Time.StepCount;
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        long start = Stopwatch.GetTimestamp();
         host.Step();
-        double engineMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        double engineMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         double follow = Follow(host.Engine);
-        start = System.Diagnostics.Stopwatch.GetTimestamp();
+        start = Stopwatch.GetTimestamp();
         Step((int)(host.Engine.Time.StepCount - steps));
-        return (engineMs, follow + System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        return (engineMs, follow + Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 }
