@@ -4,9 +4,12 @@ using Volley.Bench;
 using Volley.Game;
 using Volley.Game.Program;
 using Volley.Game.Scenes;
+using Volley.Platform.Desktop;
 
 // Nothing measured here may read or write the player's own save and log, whatever a command forgets.
 using var scratch = new ScratchDataFolder();
+// As in the game: the sound libraries' screen of complaints on a machine without a sound card goes to the log.
+AudioQuiet.Apply();
 
 // Our own measurements are commands; anything else goes to BenchmarkDotNet ("--filter *Frame*").
 var alloc = new Command("alloc", "Bytes allocated per steady frame, without BenchmarkDotNet.");

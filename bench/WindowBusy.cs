@@ -43,7 +43,6 @@ public static class WindowBusy
                 AfterFrame = field.AfterFrame,
             };
             DesktopHost.NameWindowClass("Volley");
-            AudioQuiet.Apply();
             // As the game does; the bare program, started from here, inherits the same number.
             if (DisplayCheck.Find()) SoftwareRendererThreads.ChooseForFoundScreen();
             using var game = new DesktopHost(GameScenes.Create(), options);
@@ -60,7 +59,6 @@ public static class WindowBusy
     {
         using var scratch = new ScratchDataFolder();
         ClassDefaults.Reset();
-        AudioQuiet.Apply();
         using var bare = new BareQuads(device => Film(device, width, height, frames, seed), frames, width, height);
         bare.Run();
         Console.WriteLine(bare.Report ?? "no figures");
