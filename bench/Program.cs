@@ -159,7 +159,7 @@ launch.SetAction(parse =>
 
 var root = new RootCommand("Volley measurements. Other arguments run BenchmarkDotNet, e.g. --filter *Frame*.") { alloc, monkey, soak, pacing, framecost, worldAge, churnAnchor, playalloc, windowBusy, windowBare, lookDiff, launch };
 foreach (var command in ProofCommands.All()) root.Subcommands.Add(command);
-// Help lists our commands; BenchmarkDotNet's own is theirs to ask for by name ("--filter", "--list flat").
+// Help lists our commands; BenchmarkDotNet is still reached through its own options ("--filter", "--list flat").
 if (args.Length > 0 && (root.Subcommands.Any(c => c.Name == args[0]) || args[0] is "--help" or "-h" or "-?"))
     return root.Parse(args).Invoke();
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
